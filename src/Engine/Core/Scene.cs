@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Loopstay.Engine.Core;
+
+/// <summary>
+/// One loaded scene: a tree of objects. Lookups by name and tag see active objects only, in hierarchy
+/// order (roots in creation order, children depth-first).
+/// </summary>
+public sealed class Scene
+{
+    readonly List<GameObject> roots = new();
+    readonly Dictionary<string, List<GameObject>> byTag = new();
+    readonly Dictionary<string, List<GameObject>> byName = new();
+    readonly List<GameObject> scratch = new();
+    int buildDepth;
+    readonly List<Component> pendingAwake = new();
+
+    internal Scene(World world, string name)
+    {
+        World = world;
+        Name = name;
+    }
+
+    public World World { get; }
+    public string Name { get; }
+    public IReadOnlyList<GameObject> Roots => roots;
+    public bool IsUnloaded { get; internal set; }
+
+    /// <summary>Creates an empty active object, as a root or under a parent.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        if (IsUnloaded) throw new InvalidOperationException($"Cannot create '{name}' in unloaded scene '{Name}'.");
+        var go = new GameObject(this, name);
+        roots.Add(go);
+        Index(byName, name, go);
+        Index(byTag, go.Tag, go);
+        if (parent is not null) go.Transform.SetParent(parent, worldPositionStays: false);
+        return go;
+    }
+
+    /// <summary>Builds a prefab's tree; creation hooks of the whole tree run after every component exists.</summary>
+    public GameObject Instantiate(Prefab prefab, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
+    {
+        GameObject root;
+        BeginBuild();
+        try
+        {
+            root = prefab.Build(this);
+            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
+            if (position.HasValue) root.Transform.Position = position.Value;
+            if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Defers creation hooks while a tree is being assembled, so builders can wire references first.</summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Two passes: every component added during the build is awake before any is enabled.
+        for (int i = 0; i < pendingAwake.Count; i++) pendingAwake[i].RunAwake();
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in batch) c.RefreshEnabledState();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        World.OnComponentCreated(c);
+        if (buildDepth > 0)
+        {
+            pendingAwake.Add(c);
+            return;
+        }
+        c.RunAwake();
+        c.RefreshEnabledState();
+    }
+
+    public GameObject? Find(string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) return null;
+        return FirstActiveInHierarchyOrder(list);
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return null;
+        return FirstActiveInHierarchyOrder(list);
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> results)
+    {
+        if (!byTag.TryGetValue(tag, out var list) || list.Count == 0) return;
+        for (int i = 0; i < roots.Count; i++) CollectTagged(roots[i], tag, results);
+    }
+
+    /// <summary>First component of the type in hierarchy order, disabled and inactive ones included.</summary>
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var found = roots[i].GetComponentInChildren<T>(includeInactive: true);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(results, includeInactive);
+    }
+
+    static void CollectTagged(GameObject go, string tag, List<GameObject> results)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.CompareTag(tag)) results.Add(go);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CollectTagged(children[i].GameObject, tag, results);
+    }
+
+    GameObject? FirstActiveInHierarchyOrder(List<GameObject> candidates)
+    {
+        GameObject? only = null;
+        int activeCount = 0;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (!candidates[i].ActiveInHierarchy) continue;
+            activeCount++;
+            only ??= candidates[i];
+        }
+        if (activeCount <= 1) return only;
+        // Several live candidates: the hierarchy decides.
+        GameObject? best = null;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (!c.ActiveInHierarchy) continue;
+            if (best is null || ComesBefore(c, best)) best = c;
+        }
+        return best;
+    }
+
+    /// <summary>Whether a precedes b in depth-first hierarchy order.</summary>
+    bool ComesBefore(GameObject a, GameObject b)
+    {
+        var pathA = PathOf(a);
+        var pathB = PathOf(b);
+        int n = Math.Min(pathA.Count, pathB.Count);
+        for (int i = 0; i < n; i++)
+            if (pathA[i] != pathB[i]) return pathA[i] < pathB[i];
+        return pathA.Count < pathB.Count;
+    }
+
+    List<int> PathOf(GameObject go)
+    {
+        var path = new List<int>(8);
+        for (var t = go.Transform; t is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
+        path.Reverse();
+        return path;
+    }
+
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal void AddRoot(GameObject go) => roots.Add(go);
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal void OnRenamed(GameObject go, string oldName)
+    {
+        Unindex(byName, oldName, go);
+        Index(byName, go.Name, go);
+    }
+
+    internal void OnRetagged(GameObject go, string oldTag)
+    {
+        Unindex(byTag, oldTag, go);
+        Index(byTag, go.Tag, go);
+    }
+
+    internal void OnObjectDestroyed(GameObject go)
+    {
+        Unindex(byName, go.Name, go);
+        Unindex(byTag, go.Tag, go);
+    }
+
+    static void Index(Dictionary<string, List<GameObject>> index, string key, GameObject go)
+    {
+        if (!index.TryGetValue(key, out var list)) index[key] = list = new List<GameObject>(1);
+        list.Add(go);
+    }
+
+    static void Unindex(Dictionary<string, List<GameObject>> index, string key, GameObject go)
+    {
+        if (index.TryGetValue(key, out var list)) list.Remove(go);
+    }
+
+    internal List<GameObject> Scratch => scratch;
+}

@@ -1,0 +1,3 @@
+namespace Loopstay.Engine.Core;
+
+public enum Space { World, Self }

@@ -1,0 +1,269 @@
+using Loopstay.Engine.Audio;
+using Loopstay.Engine.Input;
+using Loopstay.Engine.Physics;
+using Loopstay.Engine.Rendering;
+using Loopstay.Engine.UI;
+
+namespace Loopstay.Engine.Core;
+
+/// <summary>
+/// One running game: the clock, the loaded scene and every engine service. Nothing here is static, so two
+/// worlds (two tests) never share state.
+/// </summary>
+public sealed class World
+{
+    readonly List<Component> all = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> lateUpdaters = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<EngineObject> pendingDestroy = new();
+    readonly List<(EngineObject Target, double Remaining)> delayedDestroy = new();
+    int nextCreationOrder;
+    bool anyDestroyed;
+
+    public World()
+    {
+        Log = new Log();
+        Time = new GameTime();
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        Invokes = new InvokeScheduler(this);
+        Delays = new RealtimeDelays();
+        Context = new MainThreadContext(Log);
+        MainThread = Environment.CurrentManagedThreadId;
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this);
+        UI = new UISystem(this);
+        Rendering = new RenderSystem(this);
+        Audio = new AudioSystem(this);
+    }
+
+    public Log Log { get; }
+    public GameTime Time { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public InvokeScheduler Invokes { get; }
+    public RealtimeDelays Delays { get; }
+    public MainThreadContext Context { get; }
+    public PhysicsWorld Physics { get; }
+    public InputSystem Input { get; }
+    public UISystem UI { get; }
+    public RenderSystem Rendering { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>Managed id of the thread that runs the frame loop.</summary>
+    public int MainThread { get; private set; }
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThread;
+
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>The loaded scene; throws with a clear message before the first load.</summary>
+    public Scene Scene => ActiveScene ?? throw new InvalidOperationException("No scene is loaded yet.");
+
+    /// <summary>Builds the named scene at once (start-up); during play use <see cref="SceneManager.LoadScene"/>.</summary>
+    public Scene LoadSceneNow(string name) => Scenes.BuildNow(name);
+
+    /// <summary>A task that completes after seconds of real time, resuming on the main thread.</summary>
+    public Task DelayRealtime(float seconds) => Delays.Delay(seconds);
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float deltaSeconds)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        MainThread = Environment.CurrentManagedThreadId;
+        try
+        {
+            Time.Advance(deltaSeconds);
+            Input.Sample(Time.UnscaledDeltaTime);
+            UI.Dispatch();
+            Physics.Step(Time.DeltaTime);
+            RunStarts();
+            RunUpdates();
+            Sequences.Resume();
+            Invokes.Run(Time.DeltaTime);
+            Delays.Advance(Time.UnscaledDeltaTime);
+            Context.Drain();
+            RunLateUpdates();
+            Audio.Update(Time.UnscaledDeltaTime);
+            Rendering.Render();
+            RunDestroys();
+            Scenes.ApplyPending();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Sends a focus change to every component of every active object.</summary>
+    public void RaiseFocus(bool focused)
+    {
+        int n = all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = all[i];
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
+            try { c.OnApplicationFocus(focused); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnApplicationFocus on '{c.Name}' failed: {e}"); }
+        }
+    }
+
+    public void Destroy(EngineObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        if (delay > 0f) delayedDestroy.Add((obj, delay));
+        else if (!pendingDestroy.Contains(obj)) pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Destroys at once, outside the frame's deferred pass (scene unloads, tests).</summary>
+    public void DestroyImmediate(EngineObject? obj)
+    {
+        switch (obj)
+        {
+            case GameObject go when !go.IsDestroyed: DestroyTree(go); break;
+            case Component c when !c.IsDestroyed: DestroyComponent(c); break;
+        }
+    }
+
+    internal void Guard(Component c, string hook, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name}.{hook} on '{c.Name}' failed: {e}"); }
+    }
+
+    internal void OnComponentCreated(Component c)
+    {
+        c.CreationOrder = nextCreationOrder++;
+        all.Add(c);
+        if ((c.Hooks & ComponentHooks.Update) != 0) updaters.Add(c);
+        if ((c.Hooks & ComponentHooks.LateUpdate) != 0) lateUpdaters.Add(c);
+    }
+
+    internal void OnComponentEnabled(Component c)
+    {
+        if (c.Started || c.QueuedForStart) return;
+        c.QueuedForStart = true;
+        pendingStart.Add(c);
+    }
+
+    void RunStarts()
+    {
+        // Starts may enable more components; those start in this same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            c.QueuedForStart = false;
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            c.RunStart();
+        }
+        pendingStart.Clear();
+    }
+
+    void RunUpdates()
+    {
+        int n = updaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = updaters[i];
+            if (c.Started && c.EnabledHookRan && !c.IsDestroyed) c.RunUpdate();
+        }
+    }
+
+    void RunLateUpdates()
+    {
+        int n = lateUpdaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = lateUpdaters[i];
+            if (c.Started && c.EnabledHookRan && !c.IsDestroyed) c.RunLateUpdate();
+        }
+    }
+
+    void RunDestroys()
+    {
+        for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (target, remaining) = delayedDestroy[i];
+            remaining -= Time.DeltaTime;
+            if (remaining > 1e-6) { delayedDestroy[i] = (target, remaining); continue; }
+            delayedDestroy.RemoveAt(i);
+            if (!pendingDestroy.Contains(target)) pendingDestroy.Add(target);
+        }
+        // Destroy hooks may ask for more destroys; they happen in this same pass.
+        for (int i = 0; i < pendingDestroy.Count; i++) DestroyImmediate(pendingDestroy[i]);
+        pendingDestroy.Clear();
+        if (!anyDestroyed) return;
+        anyDestroyed = false;
+        all.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        // Disable hooks first, for the whole subtree, then destroy hooks.
+        DisableTree(go);
+        DestroyHooks(go);
+        var scene = go.Scene;
+        var parent = go.Transform.Parent;
+        if (parent is null) scene.RemoveRoot(go);
+        else parent.Children.Remove(go.Transform);
+        UnindexTree(go);
+        go.MarkDestroyedTree();
+        anyDestroyed = true;
+    }
+
+    void DisableTree(GameObject go)
+    {
+        if (go.ActiveInHierarchy) Sequences.StopOwnedBy(go);
+        foreach (var c in go.Components) c.RunDisableForDestroy();
+        go.SetActiveInHierarchyRaw(false);
+        foreach (var child in go.Transform.Children) DisableTree(child.GameObject);
+    }
+
+    void DestroyHooks(GameObject go)
+    {
+        foreach (var c in go.Components)
+        {
+            Sequences.StopAll(c);
+            if (c.Awoken) c.RunOnDestroy();
+        }
+        foreach (var child in go.Transform.Children) DestroyHooks(child.GameObject);
+    }
+
+    static void UnindexTree(GameObject go)
+    {
+        go.Scene.OnObjectDestroyed(go);
+        foreach (var child in go.Transform.Children) UnindexTree(child.GameObject);
+    }
+
+    void DestroyComponent(Component c)
+    {
+        c.RunDisableForDestroy();
+        Sequences.StopAll(c);
+        if (c.Awoken) c.RunOnDestroy();
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+        anyDestroyed = true;
+    }
+
+    /// <summary>Unloads the current scene (destroying every object) and makes a fresh empty one active.</summary>
+    internal Scene ReplaceScene(string name)
+    {
+        if (ActiveScene is { } old)
+        {
+            var roots = old.Roots.ToArray();
+            foreach (var r in roots) DestroyTree(r);
+            old.IsUnloaded = true;
+            pendingStart.Clear();
+            RunDestroys();
+        }
+        var scene = new Scene(this, name);
+        ActiveScene = scene;
+        Time.OnSceneLoaded();
+        return scene;
+    }
+}

@@ -1,0 +1,9 @@
+using Loopstay.Engine.Core;
+
+namespace Loopstay.Engine.Physics;
+
+/// <summary>Base of every collider shape.</summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+}
