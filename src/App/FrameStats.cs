@@ -1,0 +1,36 @@
+namespace Loopstay.App;
+
+/// <summary>Frame-time figures for --bench: mean and 95th percentile of update and render.</summary>
+public sealed class FrameStats
+{
+    readonly List<double> update = new(4096);
+    readonly List<double> render = new(4096);
+
+    public void Add(double updateMs, double renderMs)
+    {
+        update.Add(updateMs);
+        render.Add(renderMs);
+    }
+
+    public void Print(string label)
+    {
+        // The first frames compile shaders and warm caches; leave them out.
+        int skip = Math.Min(update.Count / 10, 60);
+        var u = update.Skip(skip).ToArray();
+        var r = render.Skip(skip).ToArray();
+        var total = u.Zip(r, (a, b) => a + b).ToArray();
+        Console.WriteLine($"bench {label}: {u.Length} frames (first {skip} left out)");
+        Console.WriteLine($"  {"",-8} {"mean ms",9} {"p95 ms",9}");
+        Line("update", u);
+        Line("render", r);
+        Line("frame", total);
+    }
+
+    static void Line(string name, double[] values)
+    {
+        if (values.Length == 0) return;
+        var sorted = values.OrderBy(v => v).ToArray();
+        double p95 = sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.95))];
+        Console.WriteLine($"  {name,-8} {values.Average(),9:F3} {p95,9:F3}");
+    }
+}

@@ -1,0 +1,26 @@
+using Loopstay.Engine.Core;
+using Loopstay.Game.scenes;
+
+namespace Loopstay.App;
+
+/// <summary>Makes a world with the game's scenes and settings, shared by the headless and window runs.</summary>
+public static class GameSetup
+{
+    public static World CreateWorld(AppOptions options)
+    {
+        var world = new World();
+        world.Log.Capture = false;
+        world.Log.Sink = line =>
+        {
+            if (line.Level != LogLevel.Info) Console.Error.WriteLine($"[{line.Level}] {line.Text}");
+        };
+        GameScenes.Register(world);
+        return world;
+    }
+
+    public static void StartFirstScene(World world, AppOptions options) => world.LoadSceneNow(options.Scene ?? GameScenes.Boot);
+
+    public static bool QuitRequested(World world) => false;
+
+    public static void Shutdown(World world) { }
+}

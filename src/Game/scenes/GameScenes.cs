@@ -1,0 +1,18 @@
+using Loopstay.Engine.Core;
+
+namespace Loopstay.Game.scenes;
+
+/// <summary>The game's three scenes, registered with a world by name.</summary>
+public static class GameScenes
+{
+    public const string Boot = "Boot";
+    public const string Intro = "Intro";
+    public const string Gameplay = "Gameplay";
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(Boot, BootScene.Build);
+        world.Scenes.Register(Intro, scene => scene.CreateObject("Intro"));
+        world.Scenes.Register(Gameplay, scene => scene.CreateObject("Gameplay"));
+    }
+}
