@@ -1,0 +1,155 @@
+using Loopstay.Engine.Core;
+
+namespace Loopstay.Engine.Storage;
+
+/// <summary>
+/// The player's saved values (chosen language, quality, ending records, seen anomalies). Reads never fail:
+/// a missing key or a key of another type gives the caller's default. Changes live in memory until
+/// <see cref="Save"/>, which replaces the file atomically, so a crash leaves either the old store or the new
+/// one. File trouble is logged, never thrown into the game. Main thread only.
+/// </summary>
+public sealed class KeyValueStore
+{
+    /// <summary>The store's file name inside its data directory.</summary>
+    public const string FileName = "store.json";
+
+    internal const string TempSuffix = ".tmp";
+    internal const string CorruptSuffix = ".corrupt";
+
+    readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
+    readonly Log log;
+    bool dirty;
+
+    /// <summary>
+    /// Loads the store from <paramref name="directory"/> (created at the first save if missing);
+    /// a null directory keeps everything in memory, as the tests want.
+    /// </summary>
+    public KeyValueStore(string? directory, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        Directory = directory;
+        if (directory is not null)
+        {
+            FilePath = Path.Combine(directory, FileName);
+            Load(FilePath);
+        }
+    }
+
+    /// <summary>Where the store lives, or null for an in-memory store.</summary>
+    public string? Directory { get; }
+
+    /// <summary>The store file's full path, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Test seam: runs with the temporary file's path after it is written and before the rename.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    /// <summary>Number of keys held, of any type.</summary>
+    public int Count => values.Count;
+
+    /// <summary>
+    /// The user's data directory for the game: $XDG_DATA_HOME/Loopstay, or ~/.local/share/Loopstay
+    /// when the variable is unset or not an absolute path.
+    /// </summary>
+    public static string DefaultDirectory() =>
+        DefaultDirectory(Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static string DefaultDirectory(string? xdgDataHome, string home)
+    {
+        string dataHome = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, "Loopstay");
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(CheckKey(key), out var v) && v.Kind == StoreValueKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(CheckKey(key), out var v) && v.Kind == StoreValueKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(CheckKey(key), out var v) && v.Kind == StoreValueKind.String ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value, nameof(value));
+        Set(key, StoreValue.Of(value));
+    }
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key) => values.ContainsKey(CheckKey(key));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(CheckKey(key))) dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>
+    /// Writes the store if anything changed since the last load or save. Safe to call often. On failure
+    /// it logs one error and keeps every value in memory, so a later save can still succeed.
+    /// </summary>
+    /// <returns>False only when a write was needed and failed.</returns>
+    public bool Save()
+    {
+        if (FilePath is null || !dirty) return true;
+        if (!StoreWriter.TryWrite(FilePath, values, BeforeReplace, out string? failure))
+        {
+            log.Error($"Could not save the store to '{FilePath}': {failure}. Changes are kept in memory.");
+            return false;
+        }
+        dirty = false;
+        return true;
+    }
+
+    void Set(string key, StoreValue value)
+    {
+        ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(values, CheckKey(key), out bool existed);
+        if (existed && slot == value) return;
+        slot = value;
+        dirty = true;
+    }
+
+    void Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not read the store '{path}': {e.Message}. Starting with defaults.");
+            return;
+        }
+
+        try
+        {
+            foreach (var (key, value) in StoreFile.Parse(bytes)) values[key] = value;
+        }
+        catch (StoreFormatException e)
+        {
+            string? aside = StoreWriter.MoveAside(path);
+            log.Warning(aside is null
+                ? $"Store file '{path}' is damaged ({e.Message}) and could not be moved aside; starting with defaults."
+                : $"Store file '{path}' is damaged ({e.Message}); kept it as '{aside}' and started with defaults.");
+        }
+    }
+
+    static string CheckKey(string key) =>
+        key ?? throw new ArgumentNullException(nameof(key), "A store key cannot be null.");
+}

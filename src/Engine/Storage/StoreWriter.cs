@@ -1,0 +1,68 @@
+namespace Loopstay.Engine.Storage;
+
+/// <summary>The file side of the store: atomic replacement and keeping damaged files aside.</summary>
+static class StoreWriter
+{
+    /// <summary>
+    /// Writes to a temporary file beside <paramref name="path"/>, forces it to disk and renames it over the
+    /// old file. Until the rename the old file is untouched; the rename itself is atomic on one file system.
+    /// <paramref name="beforeReplace"/> runs between the two (tests use it to fail at the worst moment).
+    /// </summary>
+    public static bool TryWrite(string path, Dictionary<string, StoreValue> values, Action<string>? beforeReplace, out string? failure)
+    {
+        string temp = path + KeyValueStore.TempSuffix;
+        try
+        {
+            string? directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                StoreFile.Write(stream, values);
+                stream.Flush(flushToDisk: true);
+            }
+            beforeReplace?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+            failure = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            TryDelete(temp);
+            failure = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged store to "&lt;file&gt;.corrupt", or ".corrupt.1", ".corrupt.2"… when older copies
+    /// exist, so nothing the player had is thrown away. Returns the new path, or null if the rename failed.
+    /// </summary>
+    public static string? MoveAside(string path)
+    {
+        try
+        {
+            string aside = path + KeyValueStore.CorruptSuffix;
+            for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+                aside = $"{path}{KeyValueStore.CorruptSuffix}.{n}";
+            File.Move(path, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static void TryDelete(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save overwrites it; the store itself is still whole.
+        }
+    }
+}
