@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Loopstay.Engine.Storage;
@@ -14,7 +15,8 @@ static class StoreFile
     public const string Floats = "floats";
     public const string Strings = "strings";
 
-    static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // A local file a player may open by hand: keep accented text readable rather than \u-escaped.
+    static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Reads a whole store; throws <see cref="StoreFormatException"/> when the text is not one.</summary>
     public static Dictionary<string, StoreValue> Parse(ReadOnlyMemory<byte> json)
