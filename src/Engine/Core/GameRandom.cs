@@ -2,7 +2,7 @@ namespace Loopstay.Engine.Core;
 
 /// <summary>
 /// The random source behind every draw of the game. One per world, so a seed (`--seed N`, the test host)
-/// replays the same run. Tests that need exact draws either pass a value source or override the methods.
+/// replays the same run. Tests that need exact draws use <see cref="Forced"/> or override the methods.
 /// </summary>
 public class GameRandom
 {
@@ -20,14 +20,16 @@ public class GameRandom
     }
 
     /// <summary>
-    /// Every draw comes from <paramref name="valueSource"/> (values in [0, 1]); integer and float ranges are
-    /// derived from it, so a test can force the exact value a component sees.
+    /// A source whose every draw comes from <paramref name="valueSource"/> (values in [0, 1]); integer and
+    /// float ranges are derived from it, so a test can force the exact value a component sees.
     /// </summary>
-    public GameRandom(Func<float> valueSource) : this(0)
+    public static GameRandom Forced(Func<float> valueSource)
     {
         ArgumentNullException.ThrowIfNull(valueSource);
-        this.valueSource = valueSource;
+        return new GameRandom(0, valueSource);
     }
+
+    GameRandom(int seed, Func<float> valueSource) : this(seed) => this.valueSource = valueSource;
 
     /// <summary>The seed in use; log it to replay a run.</summary>
     public int Seed { get; }
