@@ -1,7 +1,9 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
+using Loopstay.Engine.Locales;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Engine.Storage;
 using Loopstay.Engine.UI;
 
 namespace Loopstay.Engine.Core;
@@ -36,6 +38,9 @@ public sealed class World
         UI = new UISystem(this);
         Rendering = new RenderSystem(this);
         Audio = new AudioSystem(this);
+        Random = new GameRandom(null);
+        Store = new KeyValueStore(null, Log);
+        Localization = new Localization(Path.Combine(AppContext.BaseDirectory, "content"), Log);
     }
 
     public Log Log { get; }
@@ -50,6 +55,15 @@ public sealed class World
     public UISystem UI { get; }
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>Unseeded by default; the app (`--seed`) and the test host replace it before the first scene.</summary>
+    public GameRandom Random { get; set; }
+
+    /// <summary>In memory by default; the app replaces it with one on the data directory before the first scene.</summary>
+    public KeyValueStore Store { get; set; }
+
+    /// <summary>Reads the tables from the "content" folder beside the executable unless replaced.</summary>
+    public Localization Localization { get; set; }
 
     /// <summary>Managed id of the thread that runs the frame loop.</summary>
     public int MainThread { get; private set; }

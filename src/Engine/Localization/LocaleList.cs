@@ -23,11 +23,8 @@ static class LocaleList
     public static IReadOnlyList<Locale> Load(string contentDirectory, int minimumCount, Log log)
     {
         string path = Path.Combine(contentDirectory, FileName);
-        if (!File.Exists(path))
-        {
-            log.Info($"No locale list at '{path}'; using the built-in locales.");
-            return BuiltIn;
-        }
+        // Silent: the built-in list is the shipped one, and a missing table still warns at its first lookup.
+        if (!File.Exists(path)) return BuiltIn;
 
         string? problem;
         List<Locale>? locales = null;

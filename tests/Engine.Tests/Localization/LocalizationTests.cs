@@ -212,8 +212,7 @@ public sealed class LocalizationTests : IDisposable
 
         Assert.Equal(["id", "es", "en"], loc.Locales.Select(l => l.Code));
         Assert.Equal("en", loc.SelectedLocale.Code);
-        if (text is null) Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
-        else Assert.True(Warnings == 1, why);
+        Assert.True(Warnings == (text is null ? 0 : 1), why);
     }
 
     [Fact]
