@@ -1,4 +1,5 @@
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Storage;
 using Loopstay.Game.scenes;
 
 namespace Loopstay.App;
@@ -14,6 +15,8 @@ public static class GameSetup
         {
             if (line.Level != LogLevel.Info) Console.Error.WriteLine($"[{line.Level}] {line.Text}");
         };
+        world.Random = new GameRandom(options.Seed);
+        world.Store = new KeyValueStore(options.DataDir ?? KeyValueStore.DefaultDirectory(), world.Log);
         GameScenes.Register(world);
         return world;
     }
@@ -22,5 +25,5 @@ public static class GameSetup
 
     public static bool QuitRequested(World world) => false;
 
-    public static void Shutdown(World world) { }
+    public static void Shutdown(World world) => world.Store.Save();
 }
