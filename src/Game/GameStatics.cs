@@ -1,0 +1,19 @@
+using Loopstay.Game.ads;
+using Loopstay.Game.room_loop;
+
+namespace Loopstay.Game;
+
+/// <summary>The game's process-wide values, put back to their start-of-app state (tests start each case here).</summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        theRoom.hard = false;
+        theRoom.Instance = null;
+        SetAnomaly.anomalyChance = 0.75f;
+        RewardedAdButton.Instance = null;
+        roomNumber.objectCounter = 0;
+        Exit1_Number.objectCounterExit = 0;
+        Exit2_Number.objectCounterExit2 = 0;
+    }
+}
