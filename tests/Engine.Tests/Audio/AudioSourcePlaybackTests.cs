@@ -194,6 +194,24 @@ public class AudioSourcePlaybackTests
         Assert.Equal(1, s.Audio.VoiceCount);
     }
 
+    [Fact]
+    public void Swapping_the_output_moves_live_voices_onto_the_new_one()
+    {
+        var s = new AudioScene();
+        var source = s.Source(AudioScene.Clip(2f));
+        source.Loop = true;
+        source.Play();
+        s.Step();
+
+        var next = new RecordingAudioOut();
+        s.Audio.Output = next;
+        s.Step();
+
+        Assert.Empty(s.Out.Live);
+        Assert.True(next.Only.Loop);
+        Assert.True(source.IsPlaying);
+    }
+
     [Theory]
     [InlineData(nameof(AudioSource.Volume), -1f, 0f)]
     [InlineData(nameof(AudioSource.Volume), 2f, 1f)]
