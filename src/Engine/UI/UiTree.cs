@@ -57,8 +57,10 @@ internal sealed class UiTree
         {
             if (!isRoot) rt.LayoutIn(parentFrame, parentRect, out frame, out rect);
             var screen = frame.ToScreen(rect);
-            if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
-                nodes.Add(new UiNode(graphic, screen, MathF.Abs(frame.Scale.Y), clipped, clip));
+            var components = go.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+                    nodes.Add(new UiNode(graphic, screen, MathF.Abs(frame.Scale.Y), clipped, clip));
             if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
             {
                 clip = clipped ? UiRects.Intersect(clip, screen) : screen;
