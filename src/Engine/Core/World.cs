@@ -93,6 +93,7 @@ public sealed class World
         try
         {
             Time.Advance(deltaSeconds);
+            App.PollFocus();
             Input.Sample(Time.UnscaledDeltaTime);
             UI.Dispatch();
             Physics.Step(Time.DeltaTime);

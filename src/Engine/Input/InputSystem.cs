@@ -149,7 +149,6 @@ public sealed class InputSystem
 
     internal void Sample(float unscaledDeltaTime)
     {
-        world.App.Poll();
         raw.Clear();
         try
         {

@@ -3,127 +3,112 @@ using Loopstay.Engine.Core;
 namespace Loopstay.Engine.Platform;
 
 /// <summary>
-/// The application as the game sees it: screen, cursor, focus, frame rate, quality level, version, quit.
-/// Focus is polled at the start of every frame and raised to components on each change.
+/// The application and its screen for one world: size, cursor, focus, quality level, frame-rate cap,
+/// version and quit. Reads and writes go through the window seam, so headless runs behave the same.
 /// </summary>
 public sealed class AppPlatform
 {
-    /// <summary>A <see cref="SleepTimeout"/> that keeps the screen awake.</summary>
+    /// <summary>The sleep timeout that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
-    static readonly string[] DefaultQualityNames = { "Low", "Medium", "High" };
+    static readonly string[] qualityNames = { "Low", "Medium", "High" };
 
     readonly World world;
     IWindow window = new NullWindow();
     bool cursorLocked;
     bool cursorVisible = true;
-    bool focused = true;
     int targetFrameRate = -1;
-    int qualityLevel = DefaultQualityNames.Length - 1;
+    int qualityLevel = 2;
+    bool lastFocused = true;
+    bool quitAsked;
 
     internal AppPlatform(World world) => this.world = world;
 
-    /// <summary>The backend window; the null window (1280x720) until the app sets the real one.</summary>
-    public IWindow Window
+    /// <summary>The window the backend opened; a <see cref="NullWindow"/> until one is attached.</summary>
+    public IWindow Window => window;
+
+    /// <summary>Hands the engine the real window; cursor and frame-rate settings made before carry over.</summary>
+    public void Attach(IWindow newWindow)
     {
-        get => window;
-        set
-        {
-            window = value ?? throw new ArgumentNullException(nameof(value), "The platform needs a window; use NullWindow when there is none.");
-            window.SetCursor(cursorLocked, cursorVisible);
-            if (targetFrameRate > 0) window.SetTargetFrameRate(targetFrameRate);
-            focused = window.Focused;
-        }
+        window = newWindow;
+        window.SetCursorLocked(cursorLocked);
+        window.SetCursorVisible(cursorVisible);
+        window.SetTargetFrameRate(targetFrameRate);
+        lastFocused = window.Focused;
     }
 
     public int ScreenWidth => window.Width;
     public int ScreenHeight => window.Height;
-    public bool Fullscreen => window.Fullscreen;
-    public IReadOnlyList<Resolution> Resolutions => window.Resolutions;
+    public bool Focused => window.Focused;
 
-    /// <summary>Locked: the pointer stays at the screen centre and only its motion is reported.</summary>
     public bool CursorLocked
     {
         get => cursorLocked;
-        set
-        {
-            cursorLocked = value;
-            window.SetCursor(cursorLocked, cursorVisible);
-        }
+        set { cursorLocked = value; window.SetCursorLocked(value); }
     }
 
     public bool CursorVisible
     {
         get => cursorVisible;
-        set
-        {
-            cursorVisible = value;
-            window.SetCursor(cursorLocked, cursorVisible);
-        }
+        set { cursorVisible = value; window.SetCursorVisible(value); }
     }
 
-    /// <summary>Whether the window had focus at the start of this frame.</summary>
-    public bool Focused => focused;
-
-    public bool QuitRequested { get; private set; }
-
-    /// <summary>Asks the app to end after this frame; the runner saves the store and closes.</summary>
-    public void Quit()
-    {
-        if (!QuitRequested) world.Log.Info("Application quit requested.");
-        QuitRequested = true;
-    }
-
-    /// <summary>-1 is the platform's default pacing.</summary>
+    /// <summary>Frames per second the loop aims for; -1 (the default) runs as fast as it can.</summary>
     public int TargetFrameRate
     {
         get => targetFrameRate;
-        set
-        {
-            targetFrameRate = value;
-            window.SetTargetFrameRate(value);
-        }
+        set { targetFrameRate = value; window.SetTargetFrameRate(value); }
     }
 
-    public IReadOnlyList<string> QualityNames => DefaultQualityNames;
+    public IReadOnlyList<string> QualityNames => qualityNames;
 
-    /// <summary>Index into <see cref="QualityNames"/>; "High" until changed. Out-of-range values are refused with a warning.</summary>
-    public int QualityLevel
+    /// <summary>Index into <see cref="QualityNames"/>; "High" (2) until changed.</summary>
+    public int QualityLevel => qualityLevel;
+
+    /// <summary>Switches quality; an index outside the levels is logged and ignored.</summary>
+    public void SetQualityLevel(int level)
     {
-        get => qualityLevel;
-        set
+        if (level < 0 || level >= qualityNames.Length)
         {
-            if ((uint)value >= (uint)DefaultQualityNames.Length)
-            {
-                world.Log.Warning($"Quality level {value} does not exist (0..{DefaultQualityNames.Length - 1}); staying at {qualityLevel}.");
-                return;
-            }
-            qualityLevel = value;
+            world.Log.Warning($"Quality level {level} does not exist; the levels are 0 to {qualityNames.Length - 1}.");
+            return;
         }
+        qualityLevel = level;
     }
 
-    public string Version { get; set; } = "1.0";
+    /// <summary>The application's version text, set by the executable at start.</summary>
+    public string Version { get; set; } = "0.1.0";
 
-    /// <summary>Seconds of inactivity before the screen may dim, or <see cref="NeverSleep"/>.</summary>
-    public int SleepTimeout { get; set; } = NeverSleep;
+    /// <summary>Seconds of idle before the screen dims, or <see cref="NeverSleep"/>; a desktop keeps it as data.</summary>
+    public int SleepTimeout { get; set; } = -2;
+
+    /// <summary>The screen modes a settings menu may offer.</summary>
+    public IReadOnlyList<Resolution> Resolutions => window.Resolutions;
 
     public void SetResolution(int width, int height, bool fullscreen)
     {
         if (width <= 0 || height <= 0)
         {
-            world.Log.Warning($"Resolution {width}x{height} is not a screen size; keeping {ScreenWidth}x{ScreenHeight}.");
+            world.Log.Warning($"Resolution {width}x{height} is not a screen size; it was not applied.");
             return;
         }
-        window.SetSize(width, height, fullscreen);
+        window.SetResolution(width, height, fullscreen);
     }
 
-    /// <summary>Reads window focus and the close button; runs first in every frame.</summary>
-    internal void Poll()
+    /// <summary>True after <see cref="Quit"/> or when the window was closed; the main loop ends then.</summary>
+    public bool QuitRequested => quitAsked || window.ShouldClose;
+    public void Quit()
     {
-        if (window.CloseRequested) QuitRequested = true;
-        bool now = window.Focused;
-        if (now == focused) return;
-        focused = now;
-        world.RaiseFocus(now);
+        quitAsked = true;
+        window.RequestClose();
+    }
+
+    /// <summary>Polls the window once per frame and raises focus events on each change.</summary>
+    internal void PollFocus()
+    {
+        bool focused = window.Focused;
+        if (focused == lastFocused) return;
+        lastFocused = focused;
+        world.RaiseFocus(focused);
     }
 }

@@ -1,21 +1,24 @@
 namespace Loopstay.Engine.Platform;
 
-/// <summary>The backend's window: size, focus, cursor and frame pacing. The platform service talks only to this.</summary>
+/// <summary>The desktop window seen from the engine; the backend implements it, <see cref="NullWindow"/> serves tests.</summary>
 public interface IWindow
 {
     int Width { get; }
     int Height { get; }
     bool Focused { get; }
-    bool Fullscreen { get; }
 
-    /// <summary>The user closed the window (title-bar button or the system's close shortcut).</summary>
-    bool CloseRequested { get; }
+    /// <summary>True once the player closed the window or a quit was asked for.</summary>
+    bool ShouldClose { get; }
 
-    IReadOnlyList<Resolution> Resolutions { get; }
+    void SetCursorLocked(bool locked);
+    void SetCursorVisible(bool visible);
+    void SetResolution(int width, int height, bool fullscreen);
 
-    void SetCursor(bool locked, bool visible);
-    void SetSize(int width, int height, bool fullscreen);
-
-    /// <summary>Frames per second to aim for; 0 or less means no limit.</summary>
+    /// <summary>Caps the frame rate; 0 or less runs unthrottled.</summary>
     void SetTargetFrameRate(int framesPerSecond);
+
+    void RequestClose();
+
+    /// <summary>Screen modes to offer the player; the common desktop sizes unless the backend knows the monitor's.</summary>
+    IReadOnlyList<Resolution> Resolutions => Resolution.Common;
 }

@@ -1,35 +1,36 @@
 namespace Loopstay.Engine.Platform;
 
-/// <summary>A window that is never shown: a fixed size that tests can change, focus that tests can toggle.</summary>
+/// <summary>A window that only remembers what it was told; headless runs and tests use it.</summary>
 public sealed class NullWindow : IWindow
 {
-    static readonly Resolution[] Modes = { new(1280, 720), new(1366, 768), new(1920, 1080) };
-
-    public NullWindow(int width = 1280, int height = 720) => SetSize(width, height, false);
+    public NullWindow(int width = 1280, int height = 720)
+    {
+        Width = width;
+        Height = height;
+    }
 
     public int Width { get; private set; }
     public int Height { get; private set; }
-    public bool Focused { get; set; } = true;
     public bool Fullscreen { get; private set; }
-    public bool CloseRequested { get; set; }
-    public IReadOnlyList<Resolution> Resolutions => Modes;
+
+    /// <summary>Tests flip this to simulate the player switching away and back.</summary>
+    public bool Focused { get; set; } = true;
+
+    public bool ShouldClose { get; private set; }
     public bool CursorLocked { get; private set; }
     public bool CursorVisible { get; private set; } = true;
     public int TargetFrameRate { get; private set; }
 
-    public void SetCursor(bool locked, bool visible)
-    {
-        CursorLocked = locked;
-        CursorVisible = visible;
-    }
+    public void SetCursorLocked(bool locked) => CursorLocked = locked;
+    public void SetCursorVisible(bool visible) => CursorVisible = visible;
 
-    public void SetSize(int width, int height, bool fullscreen)
+    public void SetResolution(int width, int height, bool fullscreen)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A window needs a positive size, got {width}x{height}.");
         Width = width;
         Height = height;
         Fullscreen = fullscreen;
     }
 
     public void SetTargetFrameRate(int framesPerSecond) => TargetFrameRate = framesPerSecond;
+    public void RequestClose() => ShouldClose = true;
 }

@@ -26,9 +26,6 @@ public sealed class UISystem
     /// <summary>Pixels a held pointer must move before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Used to wrap texts; the backend that draws the font may set its exact measure.</summary>
-    public ITextMeasure TextMeasure { get; set; } = new EstimatedTextMeasure();
-
     /// <summary>Active canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 

@@ -8,12 +8,10 @@ namespace Loopstay.Engine.UI;
 /// </summary>
 public sealed class UiText : Graphic
 {
+    /// <summary>Width of the box a text that does not wrap is drawn in, so the painter never breaks its lines.</summary>
+    internal const float UnwrappedWidth = 32768f;
+
     string text = "";
-    string? wrapped;
-    string? wrappedFrom;
-    ITextMeasure? wrappedBy;
-    float wrappedWidth;
-    float wrappedSize;
 
     public string Text
     {
@@ -24,7 +22,10 @@ public sealed class UiText : Graphic
     public float FontSize { get; set; } = 14f;
     public TextAlign Alignment { get; set; } = TextAlign.UpperLeft;
 
-    /// <summary>Breaks lines at spaces to fit the width; off, the text runs past the rectangle.</summary>
+    /// <summary>
+    /// The painter breaks lines at spaces to fit the rectangle's width; off, each line runs past the sides,
+    /// spreading from the aligned edge (or from the centre).
+    /// </summary>
     public bool Wrap { get; set; } = true;
 
     internal override void Draw(UISystem ui, UiDrawList list, in UiNode node)
@@ -34,19 +35,19 @@ public sealed class UiText : Graphic
         if (color.A <= 0f) return;
         var r = node.Screen;
         if (node.Clipped && !node.Clip.Contains(r.Center)) return;
-        float size = FontSize * node.Scale;
-        list.AddText(r, Wrap ? Wrapped(ui.TextMeasure, r.Width, size) : text, size, color, Alignment);
+        if (!Wrap) r = Unwrapped(r, Alignment);
+        list.AddText(r, text, FontSize * node.Scale, color, Alignment);
     }
 
-    string Wrapped(ITextMeasure measure, float width, float size)
+    static Rect Unwrapped(Rect r, TextAlign align)
     {
-        // Cached, so a text that does not change does not allocate each frame.
-        if (wrapped is not null && ReferenceEquals(wrappedFrom, text) && ReferenceEquals(wrappedBy, measure) && wrappedWidth == width && wrappedSize == size) return wrapped;
-        wrappedFrom = text;
-        wrappedBy = measure;
-        wrappedWidth = width;
-        wrappedSize = size;
-        wrapped = TextWrap.Wrap(text, width, size, measure);
-        return wrapped;
+        float extra = MathF.Max(0f, UnwrappedWidth - r.Width);
+        float x = ((int)align % 3) switch
+        {
+            0 => r.X,
+            1 => r.X - extra * 0.5f,
+            _ => r.X - extra,
+        };
+        return r with { X = x, Width = r.Width + extra };
     }
 }

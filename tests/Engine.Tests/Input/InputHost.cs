@@ -11,7 +11,7 @@ sealed class InputHost
     {
         Frame = frame;
         Window = new NullWindow(width, height);
-        World.App.Window = Window;
+        World.App.Attach(Window);
         Source = new ScriptedInputSource(width, height);
         World.Input.Source = Source;
     }

@@ -97,21 +97,28 @@ public class DrawListTests
         Assert.Equal(TextAlign.MiddleCenter, command.Align);
     }
 
-    [Fact]
-    public void Long_text_wraps_to_its_width()
+    [Theory]
+    [InlineData(TextAlign.UpperLeft, 0f)]
+    [InlineData(TextAlign.MiddleCenter, 0.5f)]
+    [InlineData(TextAlign.LowerRight, 1f)]
+    public void Text_that_does_not_wrap_gets_a_box_wide_enough_from_its_aligned_edge(TextAlign align, float anchor)
     {
         var host = new UiHost();
         var canvas = host.Canvas();
         var go = host.Scene.CreateObject("Note", canvas.Transform);
-        go.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 200));
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.Zero, new Vector2(100, 50), new Vector2(100, 200));
         var text = go.AddComponent<UiText>();
-        text.FontSize = 20; // 11 pixels per glyph with the estimate: 9 glyphs a line
         text.Text = "the room is not the same";
+        text.Alignment = align;
         host.Step();
-        Assert.Equal("the room\nis not\nthe same", Commands(host)[0].Text);
+        Assert.Equal(new Rect(100, 50, 100, 200), Commands(host)[0].Rect);
 
         text.Wrap = false;
         host.Step();
-        Assert.Equal("the room is not the same", Commands(host)[0].Text);
+        var wide = Commands(host)[0].Rect;
+        Assert.True(wide.Width > 10000f);
+        // The aligned point of the box stays where it was: left edge, centre or right edge.
+        Assert.Equal(100f + 100f * anchor, wide.X + wide.Width * anchor, 2);
+        Assert.Equal((50f, 200f), (wide.Y, wide.Height));
     }
 }

@@ -14,7 +14,7 @@ sealed class UiHost
     public UiHost(int width = 1280, int height = 720)
     {
         Window = new NullWindow(width, height);
-        World.App.Window = Window;
+        World.App.Attach(Window);
         Input = new ScriptedInputSource(width, height);
         World.Input.Source = Input;
         World.Scenes.Register("Test", _ => { });
@@ -36,7 +36,7 @@ sealed class UiHost
 
     public void Resize(int width, int height)
     {
-        Window.SetSize(width, height, false);
+        Window.SetResolution(width, height, false);
         Input.SetWindowSize(width, height);
     }
 
