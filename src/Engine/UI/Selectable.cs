@@ -1,4 +1,5 @@
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Mathematics;
 
 namespace Loopstay.Engine.UI;
 
@@ -32,7 +33,7 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         get => targetGraphicSet ? targetGraphic : GameObject.GetComponent<Graphic>();
         set
         {
-            if (targetGraphicSet && targetGraphic is not null && targetGraphic != value) targetGraphic.Tint = Mathematics.Color.White;
+            if (targetGraphicSet && targetGraphic is not null && targetGraphic != value) targetGraphic.Tint = Color.White;
             targetGraphic = value;
             targetGraphicSet = true;
             ApplyTint();

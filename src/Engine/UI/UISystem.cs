@@ -9,16 +9,11 @@ namespace Loopstay.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
-    readonly World world;
     readonly List<Canvas> canvases = new();
     readonly UiTree tree = new();
     readonly PointerRouter router;
 
-    internal UISystem(World world)
-    {
-        this.world = world;
-        router = new PointerRouter(world);
-    }
+    internal UISystem(World world) => router = new PointerRouter(world);
 
     /// <summary>Canvases first, in draw order; the renderer may append overlays after <see cref="World.Step"/> builds it.</summary>
     public UiDrawList DrawList { get; } = new();
