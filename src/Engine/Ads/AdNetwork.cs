@@ -10,7 +10,7 @@ namespace Loopstay.Engine.Ads;
 public sealed class AdNetwork : IDisposable
 {
     readonly BlockingCollection<(DateTime Due, Action Work)> queue = new();
-    readonly Thread worker;
+    Thread? worker;
     readonly object idleLock = new();
     int pending;
     bool initialised;
@@ -19,8 +19,6 @@ public sealed class AdNetwork : IDisposable
     internal AdNetwork(AdService service)
     {
         Service = service;
-        worker = new Thread(Work) { IsBackground = true, Name = "ad network callbacks" };
-        worker.Start();
     }
 
     internal AdService Service { get; }
@@ -28,7 +26,23 @@ public sealed class AdNetwork : IDisposable
     public bool IsInitialised => initialised;
 
     /// <summary>Managed id of the callback thread (tests assert that callbacks arrive there).</summary>
-    public int CallbackThreadId => worker.ManagedThreadId;
+    public int CallbackThreadId => EnsureWorker().ManagedThreadId;
+
+    // Started on first use, so worlds that never touch adverts (most tests) make no thread.
+    Thread EnsureWorker()
+    {
+        if (worker is not null) return worker;
+        lock (idleLock)
+        {
+            if (worker is null)
+            {
+                var t = new Thread(Work) { IsBackground = true, Name = "ad network callbacks" };
+                t.Start();
+                worker = t;
+            }
+        }
+        return worker;
+    }
 
     /// <summary>Load requests made so far, by kind (tests read this).</summary>
     public ConcurrentDictionary<AdKind, int> Requests { get; } = new();
@@ -45,6 +59,7 @@ public sealed class AdNetwork : IDisposable
     /// <summary>Queues work for the callback thread after a delay in real seconds.</summary>
     internal void Post(float delaySeconds, Action work)
     {
+        EnsureWorker();
         Interlocked.Increment(ref pending);
         queue.Add((DateTime.UtcNow.AddSeconds(Math.Max(0f, delaySeconds)), work));
     }
