@@ -17,6 +17,7 @@ public static class GameSetup
         };
         world.Random = new GameRandom(options.Seed);
         world.Store = new KeyValueStore(options.DataDir ?? KeyValueStore.DefaultDirectory(), world.Log);
+        world.Input.MouseIsFinger = options.Touch;
         GameScenes.Register(world);
         return world;
     }

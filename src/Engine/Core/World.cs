@@ -2,6 +2,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
 using Loopstay.Engine.Physics;
+using Loopstay.Engine.Platform;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.Storage;
 using Loopstay.Engine.UI;
@@ -33,6 +34,7 @@ public sealed class World
         Delays = new RealtimeDelays();
         Context = new MainThreadContext(Log);
         MainThread = Environment.CurrentManagedThreadId;
+        App = new AppPlatform(this);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this);
         UI = new UISystem(this);
@@ -50,6 +52,7 @@ public sealed class World
     public InvokeScheduler Invokes { get; }
     public RealtimeDelays Delays { get; }
     public MainThreadContext Context { get; }
+    public AppPlatform App { get; }
     public PhysicsWorld Physics { get; }
     public InputSystem Input { get; }
     public UISystem UI { get; }
@@ -90,6 +93,7 @@ public sealed class World
         try
         {
             Time.Advance(deltaSeconds);
+            App.PollFocus();
             Input.Sample(Time.UnscaledDeltaTime);
             UI.Dispatch();
             Physics.Step(Time.DeltaTime);
@@ -101,6 +105,7 @@ public sealed class World
             Context.Drain();
             RunLateUpdates();
             Audio.Update(Time.UnscaledDeltaTime);
+            UI.BuildDrawList();
             Rendering.Render();
             RunDestroys();
             Scenes.ApplyPending();
