@@ -90,17 +90,17 @@ public sealed class AdOverlay : IOverlay
             current.OnWatchedToEnd?.Invoke();
         }
 
-        if (CanClose && (input.RawKeyDown(Key.Escape) || input.RawKeyDown(Key.Enter) || ClickedClose(input)))
+        if (CanClose && (input.OverlayKeyDown(Key.Escape) || input.OverlayKeyDown(Key.Enter) || ClickedClose(input)))
             Finish();
-        else if (input.RawMouseButtonDown(0) && !ClickedClose(input))
+        else if (input.OverlayPointerDown && !ClickedClose(input))
             current.OnClicked?.Invoke();
     }
 
     bool ClickedClose(InputSystem input)
     {
-        if (!input.RawMouseButtonDown(0)) return false;
+        if (!input.OverlayPointerDown) return false;
         var app = service.World.App;
-        return CloseRect(app.ScreenWidth, app.ScreenHeight).Contains(input.RawMousePosition);
+        return CloseRect(app.ScreenWidth, app.ScreenHeight).Contains(input.OverlayPointerPosition);
     }
 
     static Rect CloseRect(int w, int h) => new(w - CloseSize - 16f, h - CloseSize - 16f, CloseSize, CloseSize);

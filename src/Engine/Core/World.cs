@@ -1,3 +1,4 @@
+using Loopstay.Engine.Ads;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
@@ -40,6 +41,7 @@ public sealed class World
         UI = new UISystem(this);
         Rendering = new RenderSystem(this);
         Audio = new AudioSystem(this);
+        Ads = new AdService(this);
         Random = new GameRandom(null);
         Store = new KeyValueStore(null, Log);
         Localization = new Localization(Path.Combine(AppContext.BaseDirectory, "content"), Log);
@@ -58,6 +60,9 @@ public sealed class World
     public UISystem UI { get; }
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The advertising stand-ins; shown adverts live here, so they survive scene loads.</summary>
+    public AdService Ads { get; }
 
     /// <summary>Unseeded by default; the app (`--seed`) and the test host replace it before the first scene.</summary>
     public GameRandom Random { get; set; }
@@ -95,6 +100,7 @@ public sealed class World
             Time.Advance(deltaSeconds);
             App.PollFocus();
             Input.Sample(Time.UnscaledDeltaTime);
+            Ads.Update(Time.UnscaledDeltaTime);
             UI.Dispatch();
             Physics.Step(Time.DeltaTime);
             RunStarts();
