@@ -20,7 +20,7 @@ public sealed class World
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<EngineObject> pendingDestroy = new();
-    readonly List<(EngineObject Target, double Remaining)> delayedDestroy = new();
+    readonly List<(EngineObject Target, double Remaining, int Frame)> delayedDestroy = new();
     int nextCreationOrder;
     bool anyDestroyed;
 
@@ -132,7 +132,7 @@ public sealed class World
     public void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj is null || obj.IsDestroyed) return;
-        if (delay > 0f) delayedDestroy.Add((obj, delay));
+        if (delay > 0f) delayedDestroy.Add((obj, delay, Time.FrameCount));
         else if (!pendingDestroy.Contains(obj)) pendingDestroy.Add(obj);
     }
 
@@ -205,9 +205,11 @@ public sealed class World
     {
         for (int i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            var (target, remaining) = delayedDestroy[i];
-            remaining -= Time.DeltaTime;
-            if (remaining > 1e-6) { delayedDestroy[i] = (target, remaining); continue; }
+            var (target, remaining, frame) = delayedDestroy[i];
+            if (target.IsDestroyed) { delayedDestroy.RemoveAt(i); continue; }
+            // Like waits and invokes, the frame of the request does not count toward the delay.
+            if (frame != Time.FrameCount) remaining -= Time.DeltaTime;
+            if (remaining > 1e-6) { delayedDestroy[i] = (target, remaining, frame); continue; }
             delayedDestroy.RemoveAt(i);
             if (!pendingDestroy.Contains(target)) pendingDestroy.Add(target);
         }
