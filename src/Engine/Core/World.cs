@@ -31,7 +31,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
-        Delays = new RealtimeDelays();
+        Delays = new RealtimeDelays(Time);
         Context = new MainThreadContext(Log);
         MainThread = Environment.CurrentManagedThreadId;
         App = new AppPlatform(this);
