@@ -20,6 +20,9 @@ public class LookupTests
         { "move Cellar under Hall", "h d c a" },
         { "move h under Cellar, deactivate Cellar", "d a" },
         { "move d to the root, move Hall under Cellar", "a c h d" },
+        { "move a under h", "h a d c" },
+        { "move h under a", "d a h c" },
+        { "move h under a, deactivate a", "d c" },
     };
 
     [Theory, MemberData(nameof(Arrangements))]
