@@ -138,6 +138,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_loaded_synchronously_may_start_an_async_load_while_it_builds()
+    {
+        var host = Rooms(out var builds);
+        host.Register("Loading", scene => scene.World.Scenes.LoadSceneAsync("Attic"));
+        host.World.Scenes.LoadScene("Loading");
+
+        host.Step();
+        Assert.Equal("Loading", host.Scene.Name);
+        host.Step(10);
+
+        Assert.Equal("Attic", host.Scene.Name);
+        Assert.Equal(1, builds["Attic"]);
+    }
+
+    [Fact]
     public void A_superseded_async_load_says_so_and_never_completes()
     {
         var host = Rooms(out _);
