@@ -189,8 +189,9 @@ public sealed class GameObject : EngineObject
     internal void MarkDestroyedTree()
     {
         IsDestroyed = true;
-        foreach (var c in components) c.IsDestroyed = true;
-        foreach (var child in Transform.Children) child.GameObject.MarkDestroyedTree();
+        for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.MarkDestroyedTree();
     }
 
     internal void SetActiveInHierarchyRaw(bool value) => activeInHierarchy = value;

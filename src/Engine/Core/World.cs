@@ -21,6 +21,7 @@ public sealed class World
     readonly List<Component> pendingStart = new();
     readonly List<EngineObject> pendingDestroy = new();
     readonly List<(EngineObject Target, double Remaining, int Frame)> delayedDestroy = new();
+    readonly List<GameObject> doomed = new();
     int nextCreationOrder;
     bool anyDestroyed;
 
@@ -223,42 +224,62 @@ public sealed class World
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
-    void DestroyTree(GameObject go)
+    void DestroyTree(GameObject root)
     {
+        if (root.IsDestroyed) return;
+        // Hooks may reshape the tree (detach, add, destroy at once), so walk a snapshot of it; the scratch list is
+        // shared with destroys that hooks start, which push and pop their own range after ours.
+        int start = doomed.Count;
+        Collect(root);
+        int end = doomed.Count;
         // Disable hooks first, for the whole subtree, then destroy hooks.
-        DisableTree(go);
-        DestroyHooks(go);
-        var scene = go.Scene;
-        var parent = go.Transform.Parent;
-        if (parent is null) scene.RemoveRoot(go);
-        else parent.Children.Remove(go.Transform);
-        UnindexTree(go);
-        go.MarkDestroyedTree();
+        for (int i = start; i < end; i++)
+        {
+            var go = doomed[i];
+            if (go.IsDestroyed) continue;
+            if (go.ActiveInHierarchy) Sequences.StopOwnedBy(go);
+            var comps = go.Components;
+            for (int j = 0; j < comps.Count; j++) comps[j].RunDisableForDestroy();
+            go.SetActiveInHierarchyRaw(false);
+        }
+        for (int i = start; i < end; i++)
+        {
+            var comps = doomed[i].Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                var c = comps[j];
+                if (c.IsDestroyed) continue;
+                Sequences.StopAll(c);
+                if (c.Awoken) c.RunOnDestroy();
+            }
+        }
+        // What a hook moved out of the tree goes too; what it created inside goes with its parent.
+        for (int i = start; i < end; i++)
+        {
+            var go = doomed[i];
+            if (go.IsDestroyed || (go != root && go.Transform.IsChildOf(root.Transform))) continue;
+            var parent = go.Transform.Parent;
+            if (parent is null) go.Scene.RemoveRoot(go);
+            else parent.Children.Remove(go.Transform);
+            UnindexTree(go);
+            go.MarkDestroyedTree();
+        }
+        doomed.RemoveRange(start, end - start);
         anyDestroyed = true;
     }
 
-    void DisableTree(GameObject go)
+    void Collect(GameObject go)
     {
-        if (go.ActiveInHierarchy) Sequences.StopOwnedBy(go);
-        foreach (var c in go.Components) c.RunDisableForDestroy();
-        go.SetActiveInHierarchyRaw(false);
-        foreach (var child in go.Transform.Children) DisableTree(child.GameObject);
-    }
-
-    void DestroyHooks(GameObject go)
-    {
-        foreach (var c in go.Components)
-        {
-            Sequences.StopAll(c);
-            if (c.Awoken) c.RunOnDestroy();
-        }
-        foreach (var child in go.Transform.Children) DestroyHooks(child.GameObject);
+        doomed.Add(go);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
     }
 
     static void UnindexTree(GameObject go)
     {
         go.Scene.OnObjectDestroyed(go);
-        foreach (var child in go.Transform.Children) UnindexTree(child.GameObject);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) UnindexTree(children[i].GameObject);
     }
 
     void DestroyComponent(Component c)

@@ -140,6 +140,53 @@ public class DestroyTests
         }
     }
 
+    [Theory]
+    [InlineData("detach itself")]
+    [InlineData("add a component")]
+    [InlineData("destroy a sibling at once")]
+    [InlineData("create a child")]
+    public void Hooks_that_reshape_a_tree_while_it_is_destroyed_do_not_break_the_frame(string reaction)
+    {
+        var host = Hosts.With(scene =>
+        {
+            var crate = scene.CreateObject("Crate");
+            scene.Add<Probe>("First", crate.Transform);
+            scene.Add<Reshaper>("Reshaper", crate.Transform).Reaction = reaction;
+            scene.Add<Probe>("Last", crate.Transform);
+        });
+        var crate = host.Scene.Find("Crate")!;
+        host.World.Destroy(crate);
+
+        host.Step(2);
+
+        Assert.True(crate.IsDestroyed);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Single(host.Journal(), "First.OnDestroy");
+        Assert.Single(host.Journal(), "Last.OnDestroy");
+        // Whatever the hook moved out or made inside goes with the tree.
+        Assert.Empty(host.Scene.Roots);
+        Assert.Null(host.Scene.Find("Spark"));
+    }
+
+    sealed class Reshaper : Component
+    {
+        public string Reaction = "";
+
+        protected override void OnDisable() => React();
+        protected override void OnDestroy() => React();
+
+        void React()
+        {
+            switch (Reaction)
+            {
+                case "detach itself": Transform.SetParent(null); break;
+                case "add a component": GameObject.AddComponent<Probe>(); break;
+                case "destroy a sibling at once": World.DestroyImmediate(Transform.Parent?.Find("Last")?.GameObject); break;
+                case "create a child": Scene.CreateObject("Spark", Transform); break;
+            }
+        }
+    }
+
     sealed class Watcher : Component
     {
         public GameObject? Target;
