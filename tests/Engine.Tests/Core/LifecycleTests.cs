@@ -1,6 +1,10 @@
+using System.Numerics;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Input;
+using Loopstay.Engine.Platform;
 using Loopstay.Engine.Testing;
 using Loopstay.Engine.Tests.Core.Fixtures;
+using Loopstay.Engine.UI;
 
 namespace Loopstay.Engine.Tests.Core;
 
@@ -189,27 +193,41 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_frame_runs_starts_updates_sequences_and_invokes_drain_late_updates_destroys_then_the_scene_switch()
+    public void A_frame_runs_focus_input_interface_starts_updates_sequences_invokes_drain_late_updates_destroys_then_the_scene_switch()
     {
         var host = new TestHost();
+        var window = new NullWindow();
+        host.World.App.Attach(window);
+        var input = new ScriptedInputSource();
+        host.World.Input.Source = input;
         host.Register("Next", scene => Journal.Write(scene.World, "Next", "Build"));
         host.Register("First", scene =>
         {
             scene.Add<FrameOrderRecorder>("Recorder").AtFrame = 3;
             scene.Add<Probe>("Target");
             scene.Add<Probe>("Newcomer").GameObject.SetActive(false);
+            var canvas = scene.Add<Canvas>("Canvas");
+            var button = scene.CreateObject("Button", canvas.Transform);
+            button.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(400, 300), new Vector2(100, 50));
+            button.AddComponent<Image>();
+            button.AddComponent<Button>().OnClick.AddListener(() => Journal.Write(scene.World, "Button", "Click"));
         });
         host.Load("First");
-        host.Step(2);
+        host.Step();
+        // Pressed in frame 2, released (a click) in frame 3; the key goes down in frame 3.
+        input.ClickAt(new Vector2(400, 300));
+        host.Step();
+        input.Tap(Key.Space);
+        window.Focused = false;
         host.Scene.Roots[2].SetActive(true);
 
         host.Step();
 
-        // Input, interface, physics, audio and rendering have their own tests; this pins the core's part of the order.
+        // Physics and rendering have their own tests; this pins the rest of the order.
         var frame3 = Journal.Of(host.World).FindAll(n => n.Frame == 3 && (n.Who == "Recorder" || n.Hook is not ("Update" or "LateUpdate")));
         Assert.Equal(
-            ["Newcomer.Start", "Recorder.Update", "Recorder.Sequence", "Recorder.Invoke", "Recorder.Drain", "Recorder.LateUpdate",
-             "Target.OnDisable", "Target.OnDestroy",
+            ["Recorder.Focus", "Button.Click", "Newcomer.Start", "Recorder.Update", "Recorder.SpaceDown", "Recorder.Sequence", "Recorder.Invoke",
+             "Recorder.Drain", "Recorder.LateUpdate", "Target.OnDisable", "Target.OnDestroy",
              "Recorder.OnDisable", "Recorder.OnDestroy", "Newcomer.OnDisable", "Newcomer.OnDestroy", "Next.Build"],
             frame3.ConvertAll(n => n.ToString()));
     }
@@ -285,10 +303,13 @@ public class LifecycleTests
             }
         }
 
+        protected internal override void OnApplicationFocus(bool focused) => Note("Focus");
+
         protected override void Update()
         {
             base.Update();
             if (Time.FrameCount != AtFrame) return;
+            if (World.Input.GetKeyDown(Key.Space)) Note("SpaceDown");
             Invoke(nameof(Invoked), 0f);
             SynchronizationContext.Current!.Post(static state => ((FrameOrderRecorder)state!).Note("Drain"), this);
             Destroy(Scene.Find("Target"));
