@@ -278,11 +278,9 @@ public class LifecycleTests
         public bool FoundLampOnEnable;
         public bool LampActiveOnDisable = true;
 
-        protected override void OnEnable() => FoundLampOnEnable = GetComponentInChildrenOfObject<Lamp>() is not null;
+        protected override void OnEnable() => FoundLampOnEnable = GameObject.GetComponentInChildren<Lamp>() is not null;
 
         protected override void OnDisable() => LampActiveOnDisable = Transform.GetChild(0).GameObject.ActiveInHierarchy;
-
-        T? GetComponentInChildrenOfObject<T>() where T : class => GameObject.GetComponentInChildren<T>();
     }
 
     sealed class FrameOrderRecorder : Probe
