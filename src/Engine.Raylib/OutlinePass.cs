@@ -6,16 +6,17 @@ using Rl = Raylib_cs.Raylib;
 namespace Loopstay.Engine.Raylib;
 
 /// <summary>
-/// Highlight rings: each outlined mesh is drawn again as a hull pushed out along smoothed normals by a
-/// fixed number of pixels, flat coloured, showing only its back faces, so only the rim beyond the
-/// object's silhouette is seen.
+/// Highlight rings: each outlined mesh is drawn again as a flat-coloured hull pushed out along smoothed
+/// normals, back faces only, nudged toward the eye so a flush door frame does not hide it; the object is
+/// then drawn once more over the inside of its hull (depth test less-or-equal), leaving only the rim.
 /// </summary>
 sealed unsafe class OutlinePass : IDisposable
 {
     const int CullFront = 0, CullBack = 1;
     readonly GpuMeshes meshes;
     readonly Raylib_cs.Material material;
-    readonly int locWidth, locScreen;
+    const float DepthPull = 0.12f;
+    readonly int locWidth, locPull;
 
     public OutlinePass(GpuMeshes meshes, Action<string> warn)
     {
@@ -29,19 +30,22 @@ sealed unsafe class OutlinePass : IDisposable
         material = Rl.LoadMaterialDefault();
         material.Shader = shader;
         locWidth = Rl.GetShaderLocation(shader, "outlineWidth");
-        locScreen = Rl.GetShaderLocation(shader, "screenSize");
+        locPull = Rl.GetShaderLocation(shader, "depthPull");
         Available = true;
     }
 
     public bool Available { get; }
 
-    public void Draw(RenderFrame frame, int width, int height)
+    /// <summary>Draws the rings; redraw is called for each outlined item after its hull.</summary>
+    public void Draw(RenderFrame frame, Action<OutlineItem> redraw)
     {
         var outlines = frame.Outlines;
         if (!Available || outlines.Count == 0) return;
         var shader = material.Shader;
-        Rl.SetShaderValue(shader, locScreen, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        // Without the depth switch the object cannot be redrawn over a pulled hull: keep the hull behind it.
+        Rl.SetShaderValue(shader, locPull, GlDepth.Available ? DepthPull : 0f, ShaderUniformDataType.Float);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < outlines.Count; i++)
         {
@@ -51,6 +55,11 @@ sealed unsafe class OutlinePass : IDisposable
             Rl.DrawMesh(meshes.GetHull(o.Mesh), material, RaylibSpace.Model(o.World));
         }
         Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+        if (!GlDepth.Available) return;
+        GlDepth.UseLessOrEqual();
+        for (int i = 0; i < outlines.Count; i++) redraw(outlines[i]);
+        GlDepth.UseLess();
     }
 
     public void Dispose()

@@ -22,6 +22,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     readonly FontSet fonts;
     readonly UiPainter ui;
     readonly WorldTextPainter worldText;
+    readonly Action<OutlineItem> redrawOutlined;
     Raylib_cs.Material material;
     long frameStart;
 
@@ -37,6 +38,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         material = Rl.LoadMaterialDefault();
         material.Shader = lit.Shader;
         TextRasterizer = new RaylibTextRasterizer(fontPath, warn);
+        redrawOutlined = o => DrawOne(o.Mesh, o.Material, o.World);
     }
 
     /// <summary>DejaVu-based text for procedural textures; hand it to the render service.</summary>
@@ -74,7 +76,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         });
         lit.SetFrame(frame);
         DrawItems(frame.Opaque);
-        outlines.Draw(frame, width, height);
+        outlines.Draw(frame, redrawOutlined);
         if (frame.Transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -92,12 +94,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
-            var m = item.Material;
-            material.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : textures.White;
-            material.Maps[0].Color = RaylibSpace.ToRaylib(m.Color);
-            lit.SetMaterial(m);
-            Rl.DrawMesh(meshes.Get(item.Mesh), material, RaylibSpace.Model(item.World));
+            DrawOne(item.Mesh, item.Material, item.World);
         }
+    }
+
+    void DrawOne(Loopstay.Engine.Rendering.Mesh mesh, Loopstay.Engine.Rendering.Material m, in Matrix4x4 world)
+    {
+        material.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : textures.White;
+        material.Maps[0].Color = RaylibSpace.ToRaylib(m.Color);
+        material.Maps[1].Texture = m.EmissionMap is { } e ? textures.Get(e) : textures.White;
+        lit.SetMaterial(m);
+        Rl.DrawMesh(meshes.Get(mesh), material, RaylibSpace.Model(world));
     }
 
     public void DrawInterface(UiDrawList list) => ui.Draw(list);

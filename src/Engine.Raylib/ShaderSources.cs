@@ -37,6 +37,7 @@ static class ShaderSources
         in vec3 fragNormal;
 
         uniform sampler2D texture0;
+        uniform sampler2D texture1;   // emission map, white when none
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec2 glitch;          // amount, speed
@@ -70,7 +71,8 @@ static class ShaderSources
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
 
-            vec3 light = ambient;
+            // A little more ambient from above than from below reads as a room, not a void.
+            vec3 light = ambient * (0.8 + 0.35 * n.y);
             for (int i = 0; i < MAX_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
@@ -93,7 +95,10 @@ static class ShaderSources
                 light += lightColorType[i].rgb * diffuse * atten;
             }
 
-            vec3 color = base.rgb * light * glitchTint + emission;
+            vec3 color = base.rgb * light * glitchTint + emission * texture(texture1, uv).rgb;
+            // Soft shoulder: a lamp right over a sheet of paper keeps its texture instead of clipping flat.
+            vec3 over = max(color - 0.75, 0.0);
+            color = min(color, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
 
             if (fogParams.x > 0.5)
             {
@@ -111,19 +116,26 @@ static class ShaderSources
     public const string OutlineVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec3 vertexNormal;
+        in vec3 vertexNormal;         // smoothed: shared corners point out diagonally
 
-        uniform mat4 mvp;
-        uniform vec2 screenSize;
-        uniform float outlineWidth;   // pixels
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;   // thousandths of the view distance: about the same on screen near and far
+        uniform float depthPull;      // metres toward the eye, so flush frames and floors do not hide the rim
 
         void main()
         {
-            vec4 clip = mvp * vec4(vertexPosition, 1.0);
-            vec2 dir = (mvp * vec4(vertexNormal, 0.0)).xy;
+            vec4 viewPos = matView * matModel * vec4(vertexPosition, 1.0);
+            // The model matrix (not its inverse transpose) keeps a thin scaled box's corners pointing at
+            // its real corners; only the on-screen part of the direction pushes the rim out.
+            vec2 dir = (mat3(matView) * mat3(matModel) * vertexNormal).xy;
             float len = length(dir);
-            if (len > 1e-5) clip.xy += dir / len * outlineWidth * 2.0 / screenSize * clip.w;
-            gl_Position = clip;
+            float dist = max(-viewPos.z, 0.01);
+            if (len > 1e-4) viewPos.xy += dir / len * dist * outlineWidth / 1000.0;
+            // Sliding along the eye ray changes depth only, not where the point lands on screen.
+            viewPos.xyz *= max(dist - depthPull, 0.02) / dist;
+            gl_Position = matProjection * viewPos;
         }
         """;
 

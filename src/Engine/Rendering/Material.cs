@@ -6,13 +6,14 @@ namespace Loopstay.Engine.Rendering;
 /// <summary>
 /// Surface settings the one lit shader reads: colour, main texture with tiling, emission, and named
 /// properties. The well-known names map onto the typed members ("_Color", "_MainTex", "_EmissionColor",
-/// "_GlitchAmount", "_Speed"); other names are stored and read back.
+/// "_EmissionMap", "_GlitchAmount", "_Speed"); other names are stored and read back.
 /// </summary>
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string MainTexProperty = "_MainTex";
     public const string EmissionColorProperty = "_EmissionColor";
+    public const string EmissionMapProperty = "_EmissionMap";
     public const string GlitchAmountProperty = "_GlitchAmount";
     public const string SpeedProperty = "_Speed";
     public const string EmissionScaleUIProperty = "_EmissionScaleUI";
@@ -36,6 +37,7 @@ public sealed class Material
         MainTextureScale = source.MainTextureScale;
         MainTextureOffset = source.MainTextureOffset;
         EmissionColor = source.EmissionColor;
+        EmissionMap = source.EmissionMap;
         GlitchAmount = source.GlitchAmount;
         Speed = source.Speed;
         Transparent = source.Transparent;
@@ -56,6 +58,9 @@ public sealed class Material
     /// <summary>Light the surface gives off regardless of lamps; black is none.</summary>
     public Color EmissionColor { get; set; } = Color.Black;
 
+    /// <summary>Multiplies the emission per pixel (a glowing sign's letters); none means even glow.</summary>
+    public Texture? EmissionMap { get; set; }
+
     /// <summary>Strength of the shader's glitch on this surface (0 = none).</summary>
     public float GlitchAmount { get; set; }
 
@@ -69,7 +74,7 @@ public sealed class Material
 
     public bool HasProperty(string name) => name switch
     {
-        ColorProperty or MainTexProperty or EmissionColorProperty or GlitchAmountProperty or SpeedProperty => true,
+        ColorProperty or MainTexProperty or EmissionColorProperty or EmissionMapProperty or GlitchAmountProperty or SpeedProperty => true,
         _ => floats.ContainsKey(name) || colors.ContainsKey(name) || textures.ContainsKey(name),
     };
 
@@ -112,11 +117,16 @@ public sealed class Material
     public void SetTexture(string name, Texture? value)
     {
         if (name == MainTexProperty) MainTexture = value;
+        else if (name == EmissionMapProperty) EmissionMap = value;
         else textures[name] = value;
     }
 
-    public Texture? GetTexture(string name) =>
-        name == MainTexProperty ? MainTexture : textures.TryGetValue(name, out var v) ? v : null;
+    public Texture? GetTexture(string name) => name switch
+    {
+        MainTexProperty => MainTexture,
+        EmissionMapProperty => EmissionMap,
+        _ => textures.TryGetValue(name, out var v) ? v : null,
+    };
 
     public override string ToString() => Name;
 }

@@ -7,8 +7,10 @@ namespace Loopstay.Engine.Rendering;
 public struct OutlineItem
 {
     public Mesh Mesh;
+    /// <summary>The renderer's first material, to redraw the object over the inside of its ring.</summary>
+    public Material Material;
     public Matrix4x4 World;
     public Color Color;
-    /// <summary>Thickness of the ring in screen pixels.</summary>
+    /// <summary>Thickness of the ring, see <see cref="Outline.OutlineWidth"/>.</summary>
     public float Width;
 }

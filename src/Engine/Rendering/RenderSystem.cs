@@ -184,6 +184,7 @@ public sealed class RenderSystem
                 if (!frustum.TestBounds(r.Mesh.LocalBounds.Transformed(world))) continue;
                 ref var item = ref frame.Outlines.Add();
                 item.Mesh = r.Mesh;
+                item.Material = r.MaterialAt(0) ?? DefaultMaterial;
                 item.World = world;
                 item.Color = o.OutlineColor;
                 item.Width = o.OutlineWidth;
