@@ -24,7 +24,7 @@ sealed unsafe class GpuTextures : IDisposable
             if (entry.Version == texture.Version) return entry.Gpu;
             fixed (byte* pixels = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(entry.Gpu, pixels);
             var updated = entry.Gpu;
-            Raylib_cs.Raylib.GenTextureMipmaps(ref updated);
+            if (updated.Mipmaps > 1) Raylib_cs.Raylib.GenTextureMipmaps(ref updated);
             textures[texture.Id] = (updated, texture.Version);
             return updated;
         }

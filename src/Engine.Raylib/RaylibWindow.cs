@@ -4,9 +4,6 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Loopstay.Engine.Raylib;
 
-/// <summary>Window settings; VSync stays off so benchmarks see the real frame cost.</summary>
-public sealed record WindowOptions(int Width = 1280, int Height = 720, string Title = "Loopstay", bool Resizable = true, bool VSync = false, bool Hidden = false);
-
 /// <summary>
 /// The desktop window through raylib. Opening it needs a display: without one raylib kills the process,
 /// so <see cref="Open"/> checks first and throws a catchable error.

@@ -2,7 +2,6 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
-using Loopstay.Engine.UI;
 
 namespace Loopstay.App.Showcase;
 
@@ -70,7 +69,7 @@ public static class ShowcaseScene
         scene.CreateObject("Post Volume").AddComponent<PostProcessVolume>().Weight = 1f;
 
         // Overlays outlive scenes: add the hint once per world.
-        if (!world.Rendering.Overlays.Exists(static o => o is Hud)) world.Rendering.Overlays.Add(new Hud());
+        if (!world.Rendering.Overlays.Exists(static o => o is ShowcaseHud)) world.Rendering.Overlays.Add(new ShowcaseHud());
     }
 
     static Material Mat(string name, Texture texture, Vector2 tiling) =>
@@ -215,16 +214,5 @@ public static class ShowcaseScene
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Mesh.Quad;
         r.SharedMaterial = new Material("note") { MainTexture = tex };
-    }
-
-    /// <summary>A crosshair and a hint line drawn as an overlay, to see the interface path.</summary>
-    public sealed class Hud : IOverlay
-    {
-        public void Draw(UiDrawList list, int screenWidth, int screenHeight)
-        {
-            float cx = screenWidth / 2f, cy = screenHeight / 2f;
-            list.AddRect(new Rect(cx - 3, cy - 3, 6, 6), new Color(1, 1, 1, 0.8f));
-            list.AddText(new Rect(0, 24, screenWidth, 40), "Press E to open the door", 26, new Color(1, 1, 1, 0.9f), TextAlign.MiddleCenter);
-        }
     }
 }

@@ -13,7 +13,7 @@ public sealed class RenderFrame
 
     readonly LightData[] lights = new LightData[MaxLights];
 
-    /// <summary>False when no enabled camera is tagged "MainCamera"; the backend then clears to black.</summary>
+    /// <summary>False when no camera is enabled; the backend then clears to black.</summary>
     public bool HasCamera { get; set; }
     public CameraView Camera { get; set; }
     public Color Background { get; set; } = Color.Black;

@@ -107,7 +107,8 @@ public sealed class RenderSystem
         var frame = Frame;
         frame.Clear();
         CulledCount = 0;
-        var camera = MainCamera;
+        // Like any engine, an untagged camera still draws when it is the only one.
+        var camera = MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
         frame.Ambient = AmbientColor;
         frame.Fog = Fog;
         frame.Time = world.Time.Time;

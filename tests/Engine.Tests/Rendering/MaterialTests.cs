@@ -59,15 +59,37 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Main_texture_is_the_MainTex_property()
+    public void Texture_names_map_onto_the_main_texture_and_the_emission_map()
     {
-        var m = new Material("wall");
-        var t = new Texture("paper", 2, 2);
+        var m = new Material("sign");
+        var main = new Texture("paper", 2, 2);
+        var glow = new Texture("letters", 2, 2);
+        var other = new Texture("detail", 2, 2);
 
-        m.SetTexture("_MainTex", t);
+        m.SetTexture("_MainTex", main);
+        m.SetTexture("_EmissionMap", glow);
+        m.SetTexture("_DetailTex", other);
 
-        Assert.Same(t, m.MainTexture);
-        Assert.Same(t, m.GetTexture("_MainTex"));
+        Assert.Same(main, m.MainTexture);
+        Assert.Same(glow, m.EmissionMap);
+        Assert.Same(other, m.GetTexture("_DetailTex"));
+        Assert.Same(main, m.GetTexture("_MainTex"));
+    }
+
+    [Fact]
+    public void A_copy_keeps_every_value_and_changes_alone()
+    {
+        var m = new Material("lamp") { EmissionColor = Color.Yellow, MainTextureScale = new(2, 3), Transparent = true };
+        m.SetFloat("_EmissionScaleUI", 1f);
+
+        var copy = new Material(m);
+        copy.SetFloat("_EmissionScaleUI", 0f);
+        copy.EmissionColor = Color.Black;
+
+        Assert.Equal(new System.Numerics.Vector2(2, 3), copy.MainTextureScale);
+        Assert.True(copy.Transparent);
+        Assert.Equal(1f, m.GetFloat("_EmissionScaleUI"));
+        Assert.Equal(Color.Yellow, m.EmissionColor);
     }
 
     [Fact]

@@ -34,6 +34,20 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void An_untagged_camera_still_draws_when_no_camera_is_tagged()
+    {
+        var f = new RenderFixture();
+        f.Box("box", new Vector3(0, 0, 5));
+        f.Camera.GameObject.Tag = "Untagged";
+
+        f.World.Step(1 / 60f);
+
+        Assert.Null(f.Rendering.MainCamera);
+        Assert.True(f.Rendering.Frame.HasCamera);
+        Assert.Equal(1, f.Renderer.LastOpaqueCount);
+    }
+
+    [Fact]
     public void Without_a_main_camera_nothing_3D_is_drawn_but_the_frame_still_runs()
     {
         var f = new RenderFixture();
