@@ -154,18 +154,47 @@ public class RenderSystemTests
         Assert.Equal("7", f.Rendering.Frame.Texts[0].Text);
     }
 
+    sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<string> Calls = new();
+        public void BeginFrame() => Calls.Add("begin");
+        public void DrawScene(RenderFrame frame) => Calls.Add("scene");
+        public void DrawInterface(UiDrawList list) => Calls.Add($"interface {list.Count}");
+        public bool CaptureScreenshot(string path, out string error) { Calls.Add("screenshot"); error = ""; return true; }
+        public void EndFrame() => Calls.Add("end");
+        public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => Vector2.Zero;
+    }
+
     [Fact]
-    public void Overlays_draw_after_the_interface_and_a_broken_one_is_logged_once()
+    public void The_frame_draws_scene_then_interface_then_overlays_and_reads_back_before_it_ends()
     {
         var f = new RenderFixture();
-        f.World.UI.DrawList.AddRect(new Rect(0, 0, 10, 10), Color.White);
+        var recorder = new RecordingRenderer();
+        f.Rendering.Attach(recorder);
+        var canvas = f.Scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = f.Scene.CreateObject("Panel", canvas.Transform);
+        panel.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(50, 50));
+        panel.AddComponent<Image>();
+        f.Rendering.Overlays.Add(new Banner());
+        f.Rendering.RequestScreenshot("/tmp/unused.png");
+
+        f.World.Step(1 / 60f);
+
+        Assert.Equal(new[] { "begin", "scene", "interface 1", "interface 1", "screenshot", "end" }, recorder.Calls);
+    }
+
+    [Fact]
+    public void A_broken_overlay_is_logged_once_and_the_others_still_draw()
+    {
+        var f = new RenderFixture();
         f.Rendering.Overlays.Add(new BrokenOverlay());
         f.Rendering.Overlays.Add(new Banner());
 
         f.World.Step(1 / 60f);
         f.World.Step(1 / 60f);
 
-        Assert.Equal(2, f.Renderer.LastInterfaceCount);
+        Assert.Equal(1, f.Renderer.LastInterfaceCount);
         Assert.Equal(1, f.World.Log.Lines.Count(l => l.Text.Contains("BrokenOverlay")));
     }
 
