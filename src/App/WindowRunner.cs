@@ -32,6 +32,12 @@ public static class WindowRunner
             bench?.Add(Math.Max(0, total - render), render);
             if (backend.ShouldClose) break;
         }
+        if (options.ScreenshotPath is { } atClose && options.Frames is null)
+        {
+            // No frame count: the picture is of one more frame drawn as the window closes.
+            world.Rendering.RequestScreenshot(atClose);
+            backend.RunFrame();
+        }
         GameSetup.Shutdown(world);
         bench?.Print("window");
         return 0;

@@ -107,7 +107,7 @@ public sealed class RenderSystem
         var frame = Frame;
         frame.Clear();
         CulledCount = 0;
-        // Like any engine, an untagged camera still draws when it is the only one.
+        // With no camera tagged "MainCamera", the first enabled one still draws rather than a black screen.
         var camera = MainCamera ?? (cameras.Count > 0 ? cameras[0] : null);
         frame.Ambient = AmbientColor;
         frame.Fog = Fog;
