@@ -1,3 +1,4 @@
+using Loopstay.App.Showcase;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Storage;
 using Loopstay.Game.scenes;
@@ -19,6 +20,7 @@ public static class GameSetup
         world.Store = new KeyValueStore(options.DataDir ?? KeyValueStore.DefaultDirectory(), world.Log);
         world.Input.MouseIsFinger = options.Touch;
         GameScenes.Register(world);
+        ShowcaseScene.Register(world);
         return world;
     }
 

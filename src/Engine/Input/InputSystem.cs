@@ -142,6 +142,9 @@ public sealed class InputSystem
     /// <summary>Left button or a new finger went down this frame, even while suspended; for advert overlays.</summary>
     public bool OverlayPointerDown { get; private set; }
 
+    /// <summary>A key went down this frame, read even while game input is suspended (advert overlays).</summary>
+    public bool OverlayKeyDown(Key key) => Held(keys, key) && !Held(previousKeys, key);
+
     /// <summary>Where that press is (or the mouse), even while suspended.</summary>
     public Vector2 OverlayPointerPosition { get; private set; }
 

@@ -11,6 +11,9 @@ public sealed class AppPlatform
     /// <summary>The sleep timeout that keeps the screen on.</summary>
     public const int NeverSleep = -1;
 
+    /// <summary>The sleep timeout that leaves dimming to the system (the default).</summary>
+    public const int SystemSetting = -2;
+
     static readonly string[] qualityNames = { "Low", "Medium", "High" };
 
     readonly World world;
@@ -80,7 +83,7 @@ public sealed class AppPlatform
     public string Version { get; set; } = "0.1.0";
 
     /// <summary>Seconds of idle before the screen dims, or <see cref="NeverSleep"/>; a desktop keeps it as data.</summary>
-    public int SleepTimeout { get; set; } = -2;
+    public int SleepTimeout { get; set; } = SystemSetting;
 
     /// <summary>The screen modes a settings menu may offer.</summary>
     public IReadOnlyList<Resolution> Resolutions => window.Resolutions;
