@@ -260,7 +260,7 @@ public sealed class SetAnomaly : Component
             var label = copy.GetComponentInChildren<UiText>(includeInactive: true);
             if (label is not null) label.Text = a.Name;
             var target = a;
-            copy.GetComponent<Button>()?.onClick.AddListener(() => SummonAnomaly(target));
+            copy.GetComponent<Button>()?.OnClick.AddListener(() => SummonAnomaly(target));
         }
     }
 
