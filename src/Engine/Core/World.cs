@@ -2,6 +2,7 @@ using Loopstay.Engine.Ads;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
+using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Platform;
 using Loopstay.Engine.Rendering;
@@ -46,6 +47,7 @@ public sealed class World
         Random = new GameRandom(null);
         Store = new KeyValueStore(null, Log);
         Localization = new Localization(Path.Combine(AppContext.BaseDirectory, "content"), Log);
+        Navigation = new NavigationService(this);
     }
 
     public Log Log { get; }
@@ -61,6 +63,7 @@ public sealed class World
     public UISystem UI { get; }
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
+    public NavigationService Navigation { get; }
 
     /// <summary>The advertising stand-ins; shown adverts live here, so they survive scene loads.</summary>
     public AdService Ads { get; }
@@ -110,6 +113,7 @@ public sealed class World
             Invokes.Run(Time.DeltaTime);
             Delays.Advance(Time.UnscaledDeltaTime);
             Context.Drain();
+            Navigation.Step(Time.DeltaTime);
             RunLateUpdates();
             Audio.Update(Time.UnscaledDeltaTime);
             UI.BuildDrawList();
