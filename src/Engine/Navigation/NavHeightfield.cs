@@ -4,8 +4,8 @@ namespace Loopstay.Engine.Navigation;
 
 /// <summary>
 /// Solid vertical spans per grid column. A shape crossing a column's centre line gives its exact span there
-/// (walkable when the face it leaves through is flat enough); a shape that only clips the column's square
-/// still blocks it, so walls thinner than a cell are never missed.
+/// (walkable when the face it leaves through is flat enough); a shape that only clips or touches the column's
+/// square still blocks it, so walls thinner than a cell (even flat ones on a cell edge) are never missed.
 /// </summary>
 internal sealed class NavHeightfield
 {
@@ -100,7 +100,7 @@ internal sealed class NavHeightfield
                     var a = sepAxes[k];
                     float cellCenter = cx * a.X + cz * a.Y;
                     float cellRadius = hs * (MathF.Abs(a.X) + MathF.Abs(a.Y));
-                    overlaps = MathF.Abs(cellCenter - sepCenter[k]) < cellRadius + sepRadius[k] - Epsilon;
+                    overlaps = MathF.Abs(cellCenter - sepCenter[k]) <= cellRadius + sepRadius[k] + Epsilon;
                 }
                 if (overlaps) Add(x, z, lowY, highY, false);
             }
@@ -185,8 +185,8 @@ internal sealed class NavHeightfield
 
     static bool Overlaps2D(Vector3 a, Vector3 b, Vector3 c, float cx, float cz, float hs)
     {
-        if (MathF.Max(a.X, MathF.Max(b.X, c.X)) <= cx - hs + Epsilon || MathF.Min(a.X, MathF.Min(b.X, c.X)) >= cx + hs - Epsilon) return false;
-        if (MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) <= cz - hs + Epsilon || MathF.Min(a.Z, MathF.Min(b.Z, c.Z)) >= cz + hs - Epsilon) return false;
+        if (MathF.Max(a.X, MathF.Max(b.X, c.X)) < cx - hs - Epsilon || MathF.Min(a.X, MathF.Min(b.X, c.X)) > cx + hs + Epsilon) return false;
+        if (MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) < cz - hs - Epsilon || MathF.Min(a.Z, MathF.Min(b.Z, c.Z)) > cz + hs + Epsilon) return false;
         return !Separates(a, b, c, cx, cz, hs) && !Separates(b, c, a, cx, cz, hs) && !Separates(c, a, b, cx, cz, hs);
     }
 
@@ -199,7 +199,7 @@ internal sealed class NavHeightfield
         float pa = p.X * nrm.X + p.Z * nrm.Y, pr = r.X * nrm.X + r.Z * nrm.Y;
         float triLo = MathF.Min(pa, pr), triHi = MathF.Max(pa, pr);
         float center = cx * nrm.X + cz * nrm.Y, radius = hs * (MathF.Abs(nrm.X) + MathF.Abs(nrm.Y));
-        return center + radius <= triLo + Epsilon || center - radius >= triHi - Epsilon;
+        return center + radius < triLo - Epsilon || center - radius > triHi + Epsilon;
     }
 
     /// <summary>Merges overlapping spans and keeps the walkable tops that have headroom for the agent.</summary>

@@ -4,8 +4,9 @@ using Loopstay.Engine.Core;
 namespace Loopstay.Engine.Navigation;
 
 /// <summary>
-/// A walkable area. Enabled, it places its data in the world's navigation at its current pose (baking first
-/// when it has none); disabled, it takes the data out. The data follows the surface when its object moves
+/// A walkable area. Enabled, it places its data in the world's navigation at its current pose; disabled, it
+/// takes the data out. Enabled without data, it bakes at the world's next navigation query or step, when
+/// everything activated together with it is active too. The data follows the surface when its object moves
 /// (the looping room carries its floor along), and agents on it re-path. Baking collects static geometry
 /// (<see cref="INavGeometrySource"/>) under the surface or, with a volume, anywhere in the scene; objects
 /// carrying a <see cref="NavMeshAgent"/> are left out.
@@ -36,11 +37,22 @@ public sealed class NavMeshSurface : Component
 
     protected override void OnEnable()
     {
-        if (NavMeshData is null) BuildNavMesh();
-        AddData();
+        if (NavMeshData is null) World.Navigation.QueueBake(this);
+        else AddData();
     }
 
-    protected override void OnDisable() => RemoveData();
+    protected override void OnDisable()
+    {
+        World.Navigation.CancelBake(this);
+        RemoveData();
+    }
+
+    internal void PlaceQueued()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (NavMeshData is null && !BuildNavMesh()) return;
+        AddData();
+    }
 
     /// <summary>Bakes from what is there now; placed data is replaced at once. False (with a logged reason) when nothing could be baked.</summary>
     public bool BuildNavMesh()

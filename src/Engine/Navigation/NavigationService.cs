@@ -14,6 +14,8 @@ public sealed class NavigationService
     readonly List<NavInstance> instances = new();
     readonly List<NavMeshAgent?> agents = new();
     readonly NavPathfinder pathfinder = new();
+    readonly List<NavMeshSurface> pendingBakes = new();
+    readonly List<NavMeshSurface> baking = new();
     int nextId = 1;
     bool stepping;
     bool agentsRemoved;
@@ -23,7 +25,14 @@ public sealed class NavigationService
     /// <summary>Bumped when data is added, removed or moved.</summary>
     public int DataVersion { get; private set; }
 
-    public int InstanceCount => instances.Count;
+    public int InstanceCount
+    {
+        get
+        {
+            Prepare();
+            return instances.Count;
+        }
+    }
 
     internal NavPathfinder Pathfinder => pathfinder;
 
@@ -96,7 +105,7 @@ public sealed class NavigationService
 
     internal NavInstance? Find(int id)
     {
-        RefreshPoses();
+        Prepare();
         for (int i = 0; i < instances.Count; i++)
             if (instances[i].Id == id) return instances[i];
         return null;
@@ -105,7 +114,7 @@ public sealed class NavigationService
     /// <summary>The nearest walkable point over every placed data (world space); the first data added wins a tie.</summary>
     internal bool Sample(Vector3 world, float maxHorizontal, float maxVertical, out NavInstance? found, out int cell, out Vector3 point)
     {
-        RefreshPoses();
+        Prepare();
         found = null;
         cell = -1;
         point = default;
@@ -154,7 +163,7 @@ public sealed class NavigationService
     /// <summary>Once per frame: data follows moved surfaces, then every enabled agent walks.</summary>
     internal void Step(float deltaTime)
     {
-        RefreshPoses();
+        Prepare();
         stepping = true;
         try
         {
@@ -176,6 +185,33 @@ public sealed class NavigationService
                 agents.RemoveAll(static a => a is null);
             }
         }
+    }
+
+    /// <summary>Bakes surfaces enabled without data (their whole object tree is active by now).</summary>
+    internal void QueueBake(NavMeshSurface surface)
+    {
+        if (!pendingBakes.Contains(surface)) pendingBakes.Add(surface);
+    }
+
+    internal void CancelBake(NavMeshSurface surface) => pendingBakes.Remove(surface);
+
+    /// <summary>Before any query: queued bakes are done and data follows its moved surfaces.</summary>
+    void Prepare()
+    {
+        if (pendingBakes.Count > 0 && baking.Count == 0)
+        {
+            baking.AddRange(pendingBakes);
+            pendingBakes.Clear();
+            try
+            {
+                for (int i = 0; i < baking.Count; i++) baking[i].PlaceQueued();
+            }
+            finally
+            {
+                baking.Clear();
+            }
+        }
+        RefreshPoses();
     }
 
     void RefreshPoses()

@@ -23,7 +23,7 @@ public static class FurnishedRoom
         (3.2f, 0.2f, 3.7f, 0.7f),    // night stand
         (4.0f, 0.2f, 6.5f, 1.0f),    // sofa
         (10.8f, 0.2f, 11.8f, 2.2f),  // wardrobe
-        (6.0f, 3.5f, 7.2f, 4.5f),    // table
+        (5.0f, 3.5f, 6.2f, 4.5f),    // table
         (0.2f, 3.0f, 0.6f, 5.0f),    // TV stand
         (7.94f, 0f, 8.06f, 5.0f),    // partition
     ];
@@ -49,8 +49,8 @@ public static class FurnishedRoom
         Box(0.2f, 0, 3.0f, 0.6f, 0.6f, 5.0f);                // TV stand
         Box(3.0f, 0, 3.0f, 6.0f, 0.01f, 5.0f);               // rug
 
-        Box(6.0f, 0.72f, 3.5f, 7.2f, 0.76f, 4.5f);           // table top and legs
-        foreach (var (lx, lz) in new[] { (6.0f, 3.5f), (7.14f, 3.5f), (6.0f, 4.44f), (7.14f, 4.44f) })
+        Box(5.0f, 0.72f, 3.5f, 6.2f, 0.76f, 4.5f);           // table top and legs
+        foreach (var (lx, lz) in new[] { (5.0f, 3.5f), (6.14f, 3.5f), (5.0f, 4.44f), (6.14f, 4.44f) })
             Box(lx, 0, lz, lx + 0.06f, 0.72f, lz + 0.06f);
 
         g.AddBox(new Vector3(8.9f, 0.4f, 7.0f) + offset, new Vector3(0.4f, 0.4f, 0.4f), Rotation.Euler(0, 30, 0)); // armchair
