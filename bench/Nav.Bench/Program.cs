@@ -1,0 +1,1 @@
+Loopstay.Nav.Bench.NavBench.Print(Console.Out);
