@@ -1,4 +1,5 @@
 using Loopstay.Engine.Ads;
+using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
@@ -48,6 +49,7 @@ public sealed class World
         Store = new KeyValueStore(null, Log);
         Localization = new Localization(Path.Combine(AppContext.BaseDirectory, "content"), Log);
         Navigation = new NavigationService(this);
+        Animation = new AnimationSystem(this);
     }
 
     public Log Log { get; }
@@ -64,6 +66,7 @@ public sealed class World
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
     public NavigationService Navigation { get; }
+    public AnimationSystem Animation { get; }
 
     /// <summary>The advertising stand-ins; shown adverts live here, so they survive scene loads.</summary>
     public AdService Ads { get; }
@@ -114,6 +117,7 @@ public sealed class World
             Delays.Advance(Time.UnscaledDeltaTime);
             Context.Drain();
             Navigation.Step(Time.DeltaTime);
+            Animation.Evaluate(Time.DeltaTime, Time.UnscaledDeltaTime);
             RunLateUpdates();
             Audio.Update(Time.UnscaledDeltaTime);
             UI.BuildDrawList();
