@@ -1,33 +1,32 @@
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Testing;
 
 namespace Loopstay.Engine.Tests.Navigation.Fixtures;
 
-/// <summary>A world with one empty scene, stepped at a fixed 60 Hz.</summary>
+/// <summary>The engine's test host with one empty scene loaded, stepped at a fixed 60 Hz.</summary>
 public sealed class NavScene
 {
-    public const float Dt = 1f / 60f;
+    public const float Dt = TestHost.DefaultStep;
+
+    readonly TestHost host = new();
 
     public NavScene()
     {
-        World = new World();
-        World.Scenes.Register("Test", _ => { });
-        Scene = World.LoadSceneNow("Test");
+        host.Register("Test", static _ => { });
+        Scene = host.Load("Test");
     }
 
-    public World World { get; }
+    public World World => host.World;
     public Scene Scene { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Dt);
-    }
+    public void Step(int frames = 1) => host.Step(frames, Dt);
 
     /// <summary>Steps until the condition holds, at most maxFrames; returns the frames taken, or -1.</summary>
     public int StepUntil(Func<bool> done, int maxFrames, Action? eachFrame = null)
     {
         for (int i = 1; i <= maxFrames; i++)
         {
-            World.Step(Dt);
+            host.Step(1, Dt);
             eachFrame?.Invoke();
             if (done()) return i;
         }
