@@ -190,7 +190,8 @@ public sealed class Animator : Component
     void EnsureBound(AnimatorController c)
     {
         int clips = 0;
-        foreach (var s in c.States) clips += s.Clip.Version;
+        var states = c.States;
+        for (int i = 0; i < states.Count; i++) clips += states[i].Clip.Version;
         if (boundVersion == c.Version && boundClips == clips) return;
         boundVersion = c.Version;
         boundClips = clips;

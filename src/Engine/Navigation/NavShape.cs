@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Loopstay.Engine.Navigation;
 
-public enum NavShapeKind { Box, Triangle }
-
 /// <summary>One piece of static geometry a surface bakes from: an oriented box or a triangle.</summary>
 public readonly struct NavShape
 {
