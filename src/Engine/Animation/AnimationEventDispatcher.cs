@@ -34,8 +34,8 @@ internal static class AnimationEventDispatcher
             }
         }
         scratch.Clear();
-        if (!received)
-            animator.World.Log.WarningOnce($"animevent-{animator.InstanceId}-{e.MethodName}", $"Animation event '{e.MethodName}' on '{animator.Name}' has no receiver.");
+        if (!received && animator.FirstUnheard(e))
+            animator.World.Log.Warning($"Animation event '{e.MethodName}' on '{animator.Name}' has no receiver.");
     }
 
     static (MethodInfo?, Shape) Find(Type type, string name, Type? argumentType)

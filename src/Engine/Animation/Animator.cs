@@ -16,6 +16,7 @@ public sealed class Animator : Component
     readonly AnimatorPlayback playback = new();
     readonly AnimatorBinding binding = new();
     readonly HashSet<string> warned = new();
+    readonly HashSet<AnimationEvent> unheard = new();
     readonly List<AnimationEvent> fired = new();
     readonly List<Component> scratch = new();
     readonly List<IAnimatorIK> ikReceivers = new();
@@ -202,6 +203,9 @@ public sealed class Animator : Component
             World.Log.WarningOnce($"animpart-{InstanceId}-{part}", $"Animator on '{Name}': clip '{clip}' animates '{part}', which is not below it."));
         lookAt.Bind(Transform, turned.Length > 0);
     }
+
+    /// <summary>True the first time an event of this animator found nobody to call.</summary>
+    internal bool FirstUnheard(AnimationEvent e) => unheard.Add(e);
 
     internal void Evaluate(float scaledDelta, float unscaledDelta)
     {

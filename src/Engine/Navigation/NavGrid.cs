@@ -79,6 +79,7 @@ public sealed class NavGrid
     public bool TryLocate(Vector3 point, float maxVertical, out int cell)
     {
         cell = -1;
+        if (!IsFinite(point)) return false;
         int x = (int)MathF.Floor((point.X - Min.X) / CellSize);
         int z = (int)MathF.Floor((point.Z - Min.Z) / CellSize);
         if (x < 0 || z < 0 || x >= Width || z >= Depth) return false;
@@ -102,9 +103,10 @@ public sealed class NavGrid
     {
         cell = -1;
         nearest = default;
-        int cx = (int)MathF.Floor((point.X - Min.X) / CellSize);
-        int cz = (int)MathF.Floor((point.Z - Min.Z) / CellSize);
-        int reach = (int)MathF.Ceiling(maxHorizontal / CellSize);
+        if (!(maxHorizontal >= 0f) || !(maxVertical >= 0f) || !IsFinite(point)) return false;
+        int cx = (int)Math.Clamp(MathF.Floor((point.X - Min.X) / CellSize), -1f, Width);
+        int cz = (int)Math.Clamp(MathF.Floor((point.Z - Min.Z) / CellSize), -1f, Depth);
+        int reach = (int)MathF.Ceiling(MathF.Min(maxHorizontal / CellSize, Width + Depth));
         int x0 = Math.Max(0, cx - reach), x1 = Math.Min(Width - 1, cx + reach);
         int z0 = Math.Max(0, cz - reach), z1 = Math.Min(Depth - 1, cz + reach);
         float bestSq = float.MaxValue;
@@ -130,6 +132,8 @@ public sealed class NavGrid
         }
         return cell >= 0;
     }
+
+    static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>The cell of one region closest to a point (the end of a partial path); -1 for an empty region.</summary>
     internal int NearestInRegion(int region, Vector3 point)
@@ -171,6 +175,7 @@ public sealed class NavGrid
     /// </summary>
     public bool HasLineOfSight(Vector3 from, int fromCell, Vector3 to, int toCell)
     {
+        if ((uint)fromCell >= (uint)Floor.Length || (uint)toCell >= (uint)Floor.Length) return false;
         int x = SpanX[fromCell], z = SpanZ[fromCell];
         int tx = SpanX[toCell], tz = SpanZ[toCell];
         if (x == tx && z == tz) return fromCell == toCell;

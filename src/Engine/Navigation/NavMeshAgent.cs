@@ -27,6 +27,7 @@ public sealed class NavMeshAgent : Component
     // Feet position when the transform is not driven (UpdatePosition off).
     Vector3 simulated;
     float speed;
+    bool warnedInactive, warnedBadTarget;
 
     public float Speed { get; set; } = 3.5f;
 
@@ -100,12 +101,14 @@ public sealed class NavMeshAgent : Component
     {
         if (!IsActiveAndEnabled)
         {
-            World.Log.WarningOnce($"navagent-inactive-{InstanceId}", $"SetDestination on '{Name}' ignored: its navigation agent is not active.");
+            if (!warnedInactive) World.Log.Warning($"SetDestination on '{Name}' ignored: its navigation agent is not active.");
+            warnedInactive = true;
             return false;
         }
         if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z))
         {
-            World.Log.WarningOnce($"navagent-nan-{InstanceId}", $"SetDestination on '{Name}' ignored: the destination {target} is not a finite point.");
+            if (!warnedBadTarget) World.Log.Warning($"SetDestination on '{Name}' ignored: the destination {target} is not a finite point.");
+            warnedBadTarget = true;
             return false;
         }
         destination = target;

@@ -161,6 +161,10 @@ public class NavMeshAgentTests
         Assert.Equal(handle, hit.Instance);
         Assert.Equal(0f, hit.Position.Y);
 
+        Assert.True(nav.SamplePosition(new Vector3(2, 40, 2), out _, float.PositiveInfinity));
+        Assert.False(nav.SamplePosition(new Vector3(2, 0, 2), out _, float.NaN));
+        Assert.False(nav.SamplePosition(new Vector3(float.NaN, 0, 2), out _, 1f));
+
         Assert.True(nav.RemoveNavMeshData(handle));
         Assert.False(nav.RemoveNavMeshData(handle));
         Assert.False(nav.SamplePosition(new Vector3(2, 0, 2), out _, 1f));
@@ -245,6 +249,27 @@ public class NavMeshAgentTests
         Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
         Assert.True(host.StepUntil(() => agent.Velocity == Vector3.Zero && agent.RemainingDistance < 1e-3f, 600) > 0);
         Assert.InRange(agent.Transform.Position.X, 5.3f, 5.9f);
+    }
+
+    [Fact]
+    public void A_surface_with_nothing_to_bake_or_bad_settings_says_so_and_places_nothing()
+    {
+        var host = new NavScene();
+        var empty = host.Scene.CreateObject("Empty").AddComponent<NavMeshSurface>();
+        var room = Room(host.Scene, "Room", 10, 6);
+        var bad = room.AddComponent<NavMeshSurface>();
+        bad.Settings = new NavBuildSettings { AgentHeight = -1 };
+        bad.BuildNavMesh();
+        var agent = Agent(host.Scene, new Vector3(2, 0, 2));
+
+        host.Step(3);
+
+        Assert.Contains("NavMeshSurface on 'Empty' found no geometry to bake.", host.World.Log.Lines.Select(l => l.Text));
+        Assert.Contains(host.World.Log.Lines, l => l.Text.StartsWith("NavMeshSurface on 'Room' cannot bake: Navigation agent height must be above 0"));
+        Assert.False(empty.IsPlaced);
+        Assert.False(bad.IsPlaced);
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.SetDestination(new Vector3(float.NaN, 0, 0)));
     }
 
     /// <summary>Sets its agent's destination in its own update, which runs before or after the agent's step alike.</summary>
