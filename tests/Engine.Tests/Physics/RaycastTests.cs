@@ -177,7 +177,7 @@ public class RaycastTests
         Assert.Equal(new[] { "Ball", "Zone" }, found.Take(n).Select(c => c.Name).Order());
         n = s.Physics.OverlapSphere(new Vector3(2.5f, 0, 0), 1f, found, PhysicsWorld.AllLayers, QueryTriggerInteraction.Ignore);
         Assert.Equal(new[] { "Ball" }, found.Take(n).Select(c => c.Name));
-        n = s.Physics.OverlapBox(new Vector3(0, 0, 4), new Vector3(0.1f, 0.1f, 0.6f), found, Rotation.Euler(0, 45, 0));
+        n = s.Physics.OverlapBox(new Vector3(0, 0, 4.2f), new Vector3(0.1f, 0.1f, 0.6f), found, Rotation.Euler(0, 45, 0));
         Assert.Equal(new[] { "Wall" }, found.Take(n).Select(c => c.Name));
         Assert.False(s.Physics.CheckSphere(new Vector3(0, 3, 0), 0.5f));
     }
