@@ -16,6 +16,8 @@ internal sealed class CharacterMotor
     const float ContactOffset = 0.002f;
     const int MaxSlides = 4;
     const float FaceAlignment = 0.9998f;
+    // Even without a step offset the rounded bottom rolls over a lip this high (a threshold, a seam).
+    const float MinEdgeClimb = 0.05f;
 
     readonly PhysicsWorld physics;
     readonly List<ColliderShape> pieces = new();
@@ -27,6 +29,8 @@ internal sealed class CharacterMotor
     float radius;
     float walkableY;
     float travelled;
+    float stepTop;
+    float edgeTop;
     CollisionFlags flags;
     bool dispatching;
 
@@ -47,6 +51,10 @@ internal sealed class CharacterMotor
         radius = shape.Radius + cc.SkinWidth;
         walkableY = MathF.Cos(cc.SlopeLimit * Mathf.Deg2Rad) - 1e-4f;
         float step = cc.StepOffset;
+        // The highest contact a step-up may stand on: the ground under the hovering capsule plus the step offset.
+        float ground = shape.A.Y - radius;
+        stepTop = ground + step + ContactOffset;
+        edgeTop = ground + MathF.Max(step, MinEdgeClimb) + ContactOffset;
 
         Gather(cc, shape, motion, step);
         var from = Recover(start);
@@ -56,8 +64,8 @@ internal sealed class CharacterMotor
         float stepUp = sideways && cc.IsGrounded ? step : 0f;
         float snap = cc.IsGrounded && motion.Y <= 0f ? step : 0f;
 
-        var end = Attempt(from, motion.Y, horizontal, stepUp, snap, out bool climbedSteep);
-        if (climbedSteep) end = Attempt(from, motion.Y, horizontal, 0f, snap, out _);
+        var end = Attempt(from, motion.Y, horizontal, stepUp, snap, out bool badStep);
+        if (badStep) end = Attempt(from, motion.Y, horizontal, 0f, snap, out _);
 
         if (end != start) transform.Position = end;
         float dt = cc.World.Time.DeltaTime;
@@ -69,7 +77,8 @@ internal sealed class CharacterMotor
         return result;
     }
 
-    Vector3 Attempt(Vector3 pos, float vertical, Vector3 horizontal, float stepUp, float snap, out bool climbedSteep)
+    /// <summary>One try of the three passes; badStep says the step-up landed where a step may not (too high, too steep).</summary>
+    Vector3 Attempt(Vector3 pos, float vertical, Vector3 horizontal, float stepUp, float snap, out bool badStep)
     {
         hits.Clear();
         flags = CollisionFlags.None;
@@ -82,10 +91,10 @@ internal sealed class CharacterMotor
 
         if (horizontal != Vector3.Zero) Slide(ref pos, horizontal, CollisionFlags.Sides, flattenSteep: true);
 
-        bool steepGround = false;
+        var landing = Landing.None;
         float fall = MathF.Max(-vertical, 0f) + stepLift;
-        if (fall + snap > 0f) steepGround = Descend(ref pos, fall, snap);
-        climbedSteep = stepLift > 0f && steepGround && pos.Y > startY + 1e-4f;
+        if (fall + snap > 0f) landing = Descend(ref pos, fall, snap);
+        badStep = stepLift > 0f && pos.Y > startY + 1e-4f && landing != Landing.Ground;
         return pos;
     }
 
@@ -131,7 +140,10 @@ internal sealed class CharacterMotor
 
             var left = dir * (length - travel);
             var n = contact.Normal;
-            bool walkable = FaceNormal(pieces[piece], n, out var face) && face.Y >= walkableY;
+            // A walkable face tilts the motion along it; so does a low edge the rounded bottom can roll onto.
+            bool walkable = FaceNormal(pieces[piece], n, out var face)
+                ? face.Y >= walkableY
+                : n.Y >= walkableY && contact.OnShape.Y <= edgeTop;
             if (flattenSteep && !walkable)
             {
                 n = new Vector3(n.X, 0f, n.Z);
@@ -153,8 +165,10 @@ internal sealed class CharacterMotor
         }
     }
 
-    /// <summary>The down pass; returns whether it came to rest on a face too steep to stand on.</summary>
-    bool Descend(ref Vector3 pos, float fall, float snap)
+    enum Landing { None, Ground, Steep, AboveStep }
+
+    /// <summary>The down pass; says what it came to rest on.</summary>
+    Landing Descend(ref Vector3 pos, float fall, float snap)
     {
         var down = -Vector3.UnitY;
         float total = fall + snap;
@@ -163,7 +177,7 @@ internal sealed class CharacterMotor
             // Nothing within a step below: no snapping, just the fall.
             pos += down * fall;
             travelled += fall;
-            return false;
+            return Landing.None;
         }
         float travel = Math.Clamp(t - ContactOffset, 0f, total);
         pos += down * travel;
@@ -171,7 +185,8 @@ internal sealed class CharacterMotor
         Record(piece, contact, CollisionFlags.Below);
 
         // Edges and corners (no single face) hold the capsule like ground does.
-        if (!FaceNormal(pieces[piece], contact.Normal, out var face) || face.Y >= walkableY) return false;
+        bool onFace = FaceNormal(pieces[piece], contact.Normal, out var face);
+        if (!onFace || face.Y >= walkableY) return contact.OnShape.Y > stepTop ? Landing.AboveStep : Landing.Ground;
 
         // Too steep: what is left of the real fall slides down the face.
         float left = MathF.Max(0f, fall - travel);
@@ -181,7 +196,7 @@ internal sealed class CharacterMotor
             along -= face * Vector3.Dot(along, face);
             Slide(ref pos, along, CollisionFlags.Below, flattenSteep: false);
         }
-        return true;
+        return Landing.Steep;
     }
 
     /// <summary>Nearest contact of the capsule moving from pos along dir, among the gathered shapes.</summary>

@@ -160,6 +160,8 @@ internal sealed class JitterSpace : IDisposable
     {
         var body = world.CreateRigidBody();
         body.Tag = rb;
+        // Thrown things keep their speed; turning still settles.
+        body.Damping = (0f, 0.005f);
         rb.Native = body;
         var t = rb.Transform;
         body.Position = t.Position.ToJ();

@@ -129,6 +129,7 @@ public sealed partial class PhysicsWorld
         {
             var rb = bodies[i];
             var native = rb.Native!;
+            rb.RequestedAwake = null;
             if (rb.IsKinematic || !native.IsActive) continue;
             var t = rb.Transform;
             t.SetPositionAndRotation(native.Position.ToNumerics(), native.Orientation.ToNumerics());

@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component
     internal bool ShapesDirty;
     internal int WrittenVersion = int.MinValue;
     internal bool Registered;
+    // Sleep and wake requests take effect at the next step; until then they answer IsSleeping.
+    internal bool? RequestedAwake;
 
     /// <summary>Mass in kilograms; must be positive.</summary>
     public float Mass
@@ -48,7 +50,7 @@ public sealed class Rigidbody : Component
             velocity = value;
             if (Native is null) return;
             Native.Velocity = value.ToJ();
-            if (value != Vector3.Zero) Native.SetActivationState(true);
+            if (value != Vector3.Zero) WakeUp();
         }
     }
 
@@ -61,7 +63,7 @@ public sealed class Rigidbody : Component
             angularVelocity = value;
             if (Native is null) return;
             Native.AngularVelocity = value.ToJ();
-            if (value != Vector3.Zero) Native.SetActivationState(true);
+            if (value != Vector3.Zero) WakeUp();
         }
     }
 
@@ -92,13 +94,23 @@ public sealed class Rigidbody : Component
         set { continuous = value; ApplySettings(); }
     }
 
-    /// <summary>True while the simulation has put the body to rest.</summary>
-    public bool IsSleeping => Native is not null && !Native.IsActive;
+    /// <summary>True while the simulation has put the body to rest (or has been asked to).</summary>
+    public bool IsSleeping => Native is not null && !(RequestedAwake ?? Native.IsActive);
 
-    /// <summary>Asks the simulation to put the body to rest from the next step.</summary>
-    public void Sleep() => Native?.SetActivationState(false);
+    /// <summary>Puts the body to rest until something touches or pushes it.</summary>
+    public void Sleep()
+    {
+        if (Native is null) return;
+        Native.SetActivationState(false);
+        RequestedAwake = false;
+    }
 
-    public void WakeUp() => Native?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Native is null) return;
+        Native.SetActivationState(true);
+        RequestedAwake = true;
+    }
 
     /// <summary>Pushes the body; see <see cref="ForceMode"/> for how the vector is read. Kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -157,7 +169,7 @@ public sealed class Rigidbody : Component
             body.Velocity = default;
             body.AngularVelocity = default;
         }
-        body.SetActivationState(true);
+        WakeUp();
     }
 
     /// <summary>Hands over what was set before the body existed.</summary>
