@@ -33,8 +33,6 @@ internal sealed class JitterSpace : IDisposable
         set => world.Gravity = value.ToJ();
     }
 
-    public int BodyCount => world.RigidBodies.Count;
-
     public void Step(float dt) => world.Step(dt, multiThread: false);
 
     public void Dispose()
@@ -71,8 +69,11 @@ internal sealed class JitterSpace : IDisposable
             Rebuild(collider, shape);
             return;
         }
-        body.Position = position.ToJ();
-        body.Orientation = rotation.ToJ();
+        // Each setter refits the body's bounds and drops its contacts: skip the one that would not change.
+        var jPosition = position.ToJ();
+        var jRotation = rotation.ToJ();
+        if (body.Position != jPosition) body.Position = jPosition;
+        if (body.Orientation != jRotation) body.Orientation = jRotation;
         collider.JitterRevision = collider.ShapeRevision;
     }
 

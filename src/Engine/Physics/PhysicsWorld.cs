@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
     Vector3 gravity = new(0f, -9.81f, 0f);
     float fixedDeltaTime = 0.02f;
     float accumulator;
+    int maxSteps = 5;
 
     internal PhysicsWorld(World world)
     {
@@ -63,7 +64,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Most simulation steps one frame may run; a longer frame drops the rest of its time.</summary>
-    public int MaxStepsPerFrame { get; set; } = 5;
+    public int MaxStepsPerFrame
+    {
+        get => maxSteps;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), $"A frame needs room for at least one physics step, got {value}.");
+            maxSteps = value;
+        }
+    }
 
     /// <summary>Colliders currently taking part, in creation order.</summary>
     public int ColliderCount => colliders.Count;
@@ -89,7 +98,7 @@ public sealed partial class PhysicsWorld
     {
         accumulator += deltaTime;
         int steps = 0;
-        while (accumulator >= fixedDeltaTime - 1e-6f && steps < MaxStepsPerFrame)
+        while (accumulator >= fixedDeltaTime - 1e-6f && steps < maxSteps)
         {
             PushToSimulation(jitter);
             jitter.Step(fixedDeltaTime);

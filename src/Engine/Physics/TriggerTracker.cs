@@ -23,9 +23,6 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(Log log) => this.log = log;
 
-    /// <summary>Pairs in contact after the last evaluation.</summary>
-    public int ContactCount => current.Count;
-
     public void Evaluate(List<Collider> colliders, List<Collider> triggers)
     {
         movers.Clear();

@@ -247,4 +247,35 @@ public class CharacterControllerTests
         Assert.Equal(before, cc.Transform.Position);
         Assert.Single(s.World.Log.Lines, l => l.Text.Contains("disabled or its object is inactive"));
     }
+
+    [Fact]
+    public void A_loose_ball_blocks_the_controller_until_a_hit_callback_pushes_it()
+    {
+        s.Floor();
+        var ball = s.Sphere("Ball", new Vector3(0, 0.2f, 1.5f), 0.2f);
+        ball.Tag = "ball";
+        var rb = s.Body(ball);
+        var cc = StandingPlayer(Vector3.Zero);
+        var recorder = cc.GameObject.AddComponent<PhysicsRecorder>();
+        WalkForward(cc, 0.5f);
+        Assert.Contains(recorder.Hits, h => h.Collider.CompareTag("ball") && h.Collider.AttachedRigidbody == rb);
+        Assert.Equal(1.5f, ball.Transform.Position.Z, 2);   // the controller itself pushes nothing
+
+        cc.GameObject.AddComponent<BallPusher>();
+        WalkForward(cc, 0.5f);
+        Assert.True(ball.Transform.Position.Z > 1.8f, $"the ball stayed at {ball.Transform.Position}");
+        Assert.InRange(cc.Transform.Position.X, -0.01f, 0.01f);
+        Assert.InRange(cc.Transform.Position.Y, Skin - 0.01f, Skin + 0.01f);
+    }
+
+    /// <summary>Shoves balls it bumps into, away from the player and level, like the game's push.</summary>
+    sealed class BallPusher : Loopstay.Engine.Core.Component
+    {
+        protected internal override void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            if (!hit.Collider.CompareTag("ball") || hit.Rigidbody is null) return;
+            var d = hit.Point - Transform.Position;
+            hit.Rigidbody.AddForce(Vectors.NormalizedOrZero(d with { Y = 0 }) * 0.5f, ForceMode.Impulse);
+        }
+    }
 }
