@@ -15,10 +15,11 @@ var room = new HotelRoom(scene);
 var player = room.Player;
 const float dt = 0.02f;
 
-Console.WriteLine($"Scene: {room.Fixed} fixed colliders, {room.Triggers} triggers, {room.Bodies.Count} rigid bodies, 1 controller ({world.Physics.ColliderCount} colliders in all)");
-Console.WriteLine($"{frames} frames per case; times in microseconds");
+Console.WriteLine($"Loopstay physics benchmark: {room.Fixed} fixed colliders, {room.Triggers} triggers, {room.Bodies.Count} rigid bodies, " +
+                  $"1 controller ({world.Physics.ColliderCount} colliders in all); {frames} measured frames per case, {Environment.ProcessorCount} cores");
 Console.WriteLine();
-Console.WriteLine($"{"case",-44}{"mean",8}{"median",8}{"p95",8}{"max",8}{"alloc B/frame",15}");
+Console.WriteLine($"| {"case",-40} | {"mean µs",8} | {"median",8} | {"p95 µs",8} | {"max µs",8} | {"bytes/frame",11} |");
+Console.WriteLine($"|{new string('-', 42)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 10)}|{new string('-', 13)}|");
 
 float walk = 2f;
 void WalkPlayer()
@@ -44,8 +45,8 @@ void Throw(int frame)
 // Settle: props fall and come to rest.
 for (int i = 0; i < 300; i++) { world.Step(dt); WalkPlayer(); }
 
-Measure("physics step, props resting", f => world.Step(dt), f => WalkPlayer());
-Measure("physics step, 10 props thrown about", f => world.Step(dt), f => { Throw(f); WalkPlayer(); });
+var resting = Measure("physics step, props resting", f => world.Step(dt), f => WalkPlayer());
+var thrown = Measure("physics step, 10 props thrown about", f => world.Step(dt), f => { Throw(f); WalkPlayer(); });
 Measure("physics step after the room is moved", f => world.Step(dt), f =>
 {
     room.Room.Transform.Position = new Vector3(0, 0, (f % 2) * 0.001f);
@@ -56,7 +57,13 @@ var hitBuffer = new RaycastHit[8];
 Measure("one centre ray, 5 m, default mask", f => world.Physics.Raycast(player.Transform.Position + new Vector3(0, 1.6f, 0), new Vector3(0.2f, -0.1f, 1f), out _, 5f),
     f => { world.Step(dt); WalkPlayer(); });
 
-void Measure(string name, Action<int> measured, Action<int> between)
+bool ok = resting.Mean < 500 && thrown.Mean < 500 && resting.Bytes == 0 && thrown.Bytes == 0;
+Console.WriteLine();
+Console.WriteLine(ok ? "target met: a physics step with triggers under 0.5 ms on average, no allocation per frame"
+                     : "TARGET MISSED: a physics step with triggers needs a mean under 0.5 ms and 0 bytes per frame");
+return ok ? 0 : 1;
+
+(double Mean, long Bytes) Measure(string name, Action<int> measured, Action<int> between)
 {
     var times = new double[frames];
     // Untimed rounds first: the runtime recompiles hot code a few times before it settles.
@@ -75,5 +82,6 @@ void Measure(string name, Action<int> measured, Action<int> between)
     long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated - allocatedBetween) / frames;
     Array.Sort(times);
     double mean = times.Average();
-    Console.WriteLine($"{name,-44}{mean,8:0.0}{times[frames / 2],8:0.0}{times[frames * 95 / 100],8:0.0}{times[^1],8:0.0}{perFrame,15}");
+    Console.WriteLine($"| {name,-40} | {mean,8:0.0} | {times[frames / 2],8:0.0} | {times[frames * 95 / 100],8:0.0} | {times[^1],8:0.0} | {perFrame,11} |");
+    return (mean, perFrame);
 }
