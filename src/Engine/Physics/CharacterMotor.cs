@@ -9,7 +9,8 @@ namespace Loopstay.Engine.Physics;
 /// motion plus the step lift), a side pass (the horizontal part, sliding along walls and up walkable
 /// slopes) and a down pass (the falling part, the step lift given back, and a snap of one step onto ground
 /// below). Each pass sweeps the inflated capsule against the solid shapes near the move and stops just short
-/// of contact. A step-up that ends on a face steeper than the slope limit is taken back.
+/// of contact. A step-up that ends on a face steeper than the slope limit, or on something higher than the
+/// step offset, is taken back and the move tried again without it.
 /// </summary>
 internal sealed class CharacterMotor
 {
@@ -86,7 +87,7 @@ internal sealed class CharacterMotor
         float startY = pos.Y;
         float rise = MathF.Max(vertical, 0f);
 
-        float lifted = rise + stepUp > 0f ? Straight(ref pos, Vector3.UnitY, rise + stepUp, CollisionFlags.Above) : 0f;
+        float lifted = rise + stepUp > 0f ? Straight(ref pos, Vector3.UnitY, rise + stepUp, rise, CollisionFlags.Above) : 0f;
         float stepLift = stepUp > 0f ? MathF.Max(0f, lifted - rise) : 0f;
 
         if (horizontal != Vector3.Zero) Slide(ref pos, horizontal, CollisionFlags.Sides, flattenSteep: true);
@@ -98,8 +99,12 @@ internal sealed class CharacterMotor
         return pos;
     }
 
-    /// <summary>Moves straight along a unit direction until blocked; returns the distance covered.</summary>
-    float Straight(ref Vector3 pos, Vector3 dir, float distance, CollisionFlags flag)
+    /// <summary>
+    /// Moves straight along a unit direction until blocked; returns the distance covered. A block counts as a
+    /// contact only within the first <paramref name="asked"/> metres: the step lift bumping a ceiling is not a
+    /// hit the mover asked for.
+    /// </summary>
+    float Straight(ref Vector3 pos, Vector3 dir, float distance, float asked, CollisionFlags flag)
     {
         if (!Sweep(pos, dir, distance + ContactOffset, out float t, out var contact, out int piece))
         {
@@ -110,7 +115,7 @@ internal sealed class CharacterMotor
         float travel = Math.Clamp(t - ContactOffset, 0f, distance);
         pos += dir * travel;
         travelled += travel;
-        Record(piece, contact, flag);
+        if (travel < asked) Record(piece, contact, flag);
         return travel;
     }
 

@@ -202,6 +202,19 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void Walking_under_a_low_ceiling_is_not_a_ceiling_contact()
+    {
+        s.Floor();
+        s.Box("Ceiling", new Vector3(0, 2.35f, 0), new Vector3(10, 0.2f, 10));   // 9 cm over the capsule's skin
+        var cc = StandingPlayer(new Vector3(0, 0, -3));
+        var recorder = cc.GameObject.AddComponent<PhysicsRecorder>();
+        WalkForward(cc, 1f);
+        Assert.Equal(CollisionFlags.Below, cc.CollisionFlags);
+        Assert.DoesNotContain(recorder.Hits, h => h.Collider.Name == "Ceiling");
+        Assert.InRange(cc.Transform.Position.Z, -1.01f, -0.99f);
+    }
+
+    [Fact]
     public void A_controller_teleported_into_a_wall_is_pushed_out_on_its_next_move()
     {
         s.Floor();
