@@ -15,6 +15,7 @@ public sealed class NavMeshSurface : Component
 {
     readonly NavGeometry geometry = new();
     readonly List<INavGeometrySource> sources = new();
+    readonly List<Physics.Collider> colliders = new();
     NavMeshDataInstance instance;
 
     public NavBuildSettings Settings { get; set; } = new();
@@ -57,7 +58,7 @@ public sealed class NavMeshSurface : Component
     /// <summary>Bakes from what is there now; placed data is replaced at once. False (with a logged reason) when nothing could be baked.</summary>
     public bool BuildNavMesh()
     {
-        NavGeometryCollector.Collect(this, sources, geometry);
+        NavGeometryCollector.Collect(this, sources, colliders, geometry);
         if (geometry.Count == 0)
         {
             World.Log.Warning($"NavMeshSurface on '{Name}' found no geometry to bake.");

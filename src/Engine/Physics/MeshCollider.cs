@@ -16,6 +16,9 @@ public sealed class MeshCollider : Collider
     CollisionMesh? mesh;
     Vector3 builtScale;
 
+    internal ReadOnlySpan<Vector3> Vertices => vertices;
+    internal ReadOnlySpan<int> Triangles => triangles;
+
     /// <summary>Number of usable triangles (degenerate ones are dropped).</summary>
     public int TriangleCount => Mesh(Vector3.Abs(Transform.LossyScale)).TriangleCount;
 
