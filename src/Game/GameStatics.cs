@@ -1,4 +1,5 @@
 using Loopstay.Game.ads;
+using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game;
@@ -15,5 +16,7 @@ public static class GameStatics
         roomNumber.objectCounter = 0;
         Exit1_Number.objectCounterExit = 0;
         Exit2_Number.objectCounterExit2 = 0;
+        Movement.runSpeed = 16f;
+        InputManager.instance = null;
     }
 }

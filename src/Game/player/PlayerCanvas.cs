@@ -36,9 +36,7 @@ static class PlayerCanvas
         var hint = Picture(scene, "uimouse", root, Middle, new Vector2(0f, -44f), new Vector2(30f, 30f), new Color(1f, 1f, 1f, 0.35f));
         hint.GetComponent<Image>()!.RaycastTarget = false;
         string key = mode == ControllerMode.Mobile ? "press_mobile" : "press_pc";
-        var hintText = Label(scene, hint.Transform, scene.World.Localization.Get("menuTable", key), 18f);
-        var hintRect = hintText.GetComponent<RectTransform>()!;
-        hintRect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(420f, 28f));
+        Label(scene, hint.Transform, scene.World.Localization.Get("menuTable", key), 18f).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(420f, 28f));
         hint.SetActive(false);
 
         GameObject? controls = null;
@@ -82,8 +80,8 @@ static class PlayerCanvas
         var handle = Picture(scene, "handle", background.Transform, Middle, Vector2.Zero, new Vector2(96f, 96f), new Color(1f, 1f, 1f, 0.45f));
         handle.GetComponent<Image>()!.RaycastTarget = false;
         var stick = area.AddComponent<Joystick>();
-        stick.Background = background.GetComponent<RectTransform>();
-        stick.Handle = handle.GetComponent<RectTransform>();
+        stick.Background = background.GetComponent<Image>()!.RectTransform;
+        stick.Handle = handle.GetComponent<Image>()!.RectTransform;
         stick.DeadZone = 0.1f;
         return stick;
     }
@@ -91,7 +89,7 @@ static class PlayerCanvas
     static Button Button(Scene scene, Transform parent, string name, string text, Vector2 anchor, Vector2 position, float size)
     {
         var o = Picture(scene, name, parent, anchor, position, new Vector2(size, size), ButtonColor);
-        Label(scene, o.Transform, text, 18f).GetComponent<RectTransform>()!.Stretch();
+        Label(scene, o.Transform, text, 18f).RectTransform.Stretch();
         return o.AddComponent<Button>();
     }
 
@@ -104,7 +102,7 @@ static class PlayerCanvas
         return o;
     }
 
-    static GameObject Label(Scene scene, Transform parent, string text, float size)
+    static UiText Label(Scene scene, Transform parent, string text, float size)
     {
         var o = scene.CreateObject("label", parent);
         var label = o.AddComponent<UiText>();
@@ -114,6 +112,6 @@ static class PlayerCanvas
         label.Color = LabelColor;
         label.RaycastTarget = false;
         label.Wrap = false;
-        return o;
+        return label;
     }
 }

@@ -16,11 +16,19 @@ sealed class PlayerScene
         World.Input.Source = Input;
         World.Scenes.Register("Test", scene => build?.Invoke(scene));
         Scene = World.LoadSceneNow("Test");
+        AssertNoErrors();
     }
 
     public World World { get; } = new();
     public ScriptedInputSource Input { get; } = new();
     public Scene Scene { get; }
+
+    /// <summary>Fails with the first logged error: a scene builder or hook that threw shows up here.</summary>
+    public void AssertNoErrors()
+    {
+        foreach (var line in World.Log.Lines)
+            Assert.False(line.Level == LogLevel.Error, line.Text);
+    }
 
     public void Step(int frames = 1, float dt = Frame)
     {
