@@ -1,25 +1,26 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
-using Loopstay.Game;
+using Loopstay.Engine.Testing;
 
 namespace Loopstay.Game.Tests.player;
 
-/// <summary>A world with one test scene and scripted input, stepped at a frame time that sums exactly.</summary>
+/// <summary>The test host with one scene and scripted input, stepped at a frame time that sums exactly.</summary>
 sealed class PlayerScene
 {
     /// <summary>1/64 s: a power of two, so elapsed times in the tests are exact.</summary>
     public const float Frame = 1f / 64f;
 
+    readonly TestHost host = new();
+
     public PlayerScene(Action<Scene>? build = null)
     {
-        GameStatics.Reset();
         World.Input.Source = Input;
-        World.Scenes.Register("Test", scene => build?.Invoke(scene));
-        Scene = World.LoadSceneNow("Test");
+        host.Register("Test", scene => build?.Invoke(scene));
+        Scene = host.Load("Test");
         AssertNoErrors();
     }
 
-    public World World { get; } = new();
+    public World World => host.World;
     public ScriptedInputSource Input { get; } = new();
     public Scene Scene { get; }
 
@@ -30,11 +31,5 @@ sealed class PlayerScene
             Assert.False(line.Level == LogLevel.Error, line.Text);
     }
 
-    public void Step(int frames = 1, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++) World.Step(dt);
-    }
-
-    /// <summary>Steps whole frames until at least the given game time has passed.</summary>
-    public void StepSeconds(float seconds, float dt = Frame) => Step((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+    public void Step(int frames = 1, float dt = Frame) => host.Step(frames, dt);
 }
