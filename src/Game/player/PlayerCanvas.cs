@@ -33,10 +33,12 @@ static class PlayerCanvas
         var crosshair = Picture(scene, "crosshair", root, Middle, Vector2.Zero, new Vector2(6f, 6f), new Color(1f, 1f, 1f, 0.75f));
         crosshair.GetComponent<Image>()!.RaycastTarget = false;
 
-        var hint = Picture(scene, "uimouse", root, Middle, new Vector2(0f, -44f), new Vector2(30f, 30f), new Color(1f, 1f, 1f, 0.35f));
-        hint.GetComponent<Image>()!.RaycastTarget = false;
+        // The hint is the prompt itself, in the scene's language as it was when the scene was built.
         string key = mode == ControllerMode.Mobile ? "press_mobile" : "press_pc";
-        Label(scene, hint.Transform, scene.World.Localization.Get("menuTable", key), 18f).RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(420f, 28f));
+        var hintText = Label(scene, root, scene.World.Localization.Get("menuTable", key), 18f);
+        hintText.GameObject.Name = "uimouse";
+        hintText.RectTransform.Place(Middle, Middle, new Vector2(0f, -40f), new Vector2(420f, 28f));
+        var hint = hintText.GameObject;
         hint.SetActive(false);
 
         GameObject? controls = null;
