@@ -41,11 +41,14 @@ public sealed class DesktopKeysTests
         Assert.False(s.Inter.click);
     }
 
-    [Fact]
-    public void Presses_while_paused_are_ignored()
+    [Theory]
+    [InlineData("paused")]
+    [InlineData("frozen")]
+    public void Presses_while_paused_or_frozen_are_ignored(string state)
     {
         var s = Empty();
-        s.World.Time.TimeScale = 0f;
+        if (state == "paused") s.World.Time.TimeScale = 0f;
+        else s.Rig.Movement.Enabled = false;
         s.Host.Input.Tap(Key.E);
         s.Step();
         Assert.False(s.Inter.click);
