@@ -4,8 +4,9 @@ namespace Loopstay.Game.player;
 
 /// <summary>
 /// The scene values of the player rig. Lengths in world units: the capsule is 2 tall and the eyes sit at 2.5,
-/// so rooms want ceilings of about 4, and a crouch ceiling sits 2.05 to 2.65 above the floor on a layer other
-/// than 0 and 1.
+/// so rooms want ceilings of about 4. A crouch ceiling sits on a layer other than 0 and 1, 2.45 to 2.65 above
+/// the floor: above 2.7 the probe of a crouched capsule no longer reaches it and the player bobs up and down;
+/// below the standing top plus the step offset the controller's step lift catches its edge.
 /// </summary>
 public sealed record PlayerRigOptions
 {
@@ -25,7 +26,7 @@ public sealed record PlayerRigOptions
     public float CrouchHeight { get; init; } = 1.2f;
     public float Gravity { get; init; } = 20f;
     public float JumpHeight { get; init; } = 0.8f;
-    public float StepOffset { get; init; } = 0.45f;
+    public float StepOffset { get; init; } = 0.3f;
     public float SlopeLimit { get; init; } = 45f;
     public float Radius { get; init; } = 0.4f;
 

@@ -15,8 +15,8 @@ public sealed class ControllerTests
     }
 
     [Theory]
-    [InlineData(0.3f, true)]
-    [InlineData(0.44f, true)]
+    [InlineData(0.2f, true)]
+    [InlineData(0.29f, true)]
     [InlineData(1.2f, false)]
     public void Steps_up_to_the_step_offset_are_climbed(float stepHeight, bool climbs)
     {
@@ -24,7 +24,7 @@ public sealed class ControllerTests
             RigScene.Box(scene, "Step", new Vector3(0f, stepHeight / 2f, 6f), new Vector3(6f, stepHeight, 6f)));
         s.Settle();
         // The step offset is back as soon as the body stands, not only after a jump.
-        Assert.Equal(0.45f, s.Body.StepOffset);
+        Assert.Equal(0.3f, s.Body.StepOffset);
 
         Walk(s, 2f);
         var p = s.Rig.Player.Transform.Position;
@@ -102,7 +102,7 @@ public sealed class ControllerTests
 
     // Low enough for the probe over a standing capsule (top at 2.08, probe 1.5) and over a crouched one (top at
     // 1.28), high enough for the capsule lifted by a step-up pass to pass under its edge.
-    const float CeilingHeight = 2.64f;
+    const float CeilingHeight = 2.5f;
 
     static RigScene UnderCeiling(int layer, bool trigger = false) => new(furnish: scene =>
         RigScene.Box(scene, "Ceiling", new Vector3(0f, CeilingHeight + 0.25f, 7f), new Vector3(8f, 0.5f, 6f), layer, trigger));
