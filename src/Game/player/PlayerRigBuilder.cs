@@ -19,6 +19,9 @@ public static class PlayerRigBuilder
     public const string PlayerTag = "Player";
     public const string GameManagerTag = "gameManager";
 
+    // Clips are immutable: one footstep for the whole run rather than a synthesis per scene load.
+    static readonly Lazy<AudioClip> footstep = new(() => Synth.Footstep());
+
     public static ControllerMode ModeFor(World world) => world.Input.MouseIsFinger ? ControllerMode.Mobile : ControllerMode.PC;
 
     public static PlayerRig Build(Scene scene, PlayerRigOptions options)
@@ -70,7 +73,7 @@ public static class PlayerRigBuilder
         movement.cameraSensitivty = mode == ControllerMode.PC ? options.MouseSensitivity : options.TouchSensitivity;
         movement.additionalRotationAngle = options.Yaw;
         movement.screenTouchForLooking = Mathf.Clamp(options.ScreenTouchForLooking, 0.2f, 1f);
-        movement.audioWalk = Synth.Footstep();
+        movement.audioWalk = footstep.Value;
         movement.Enabled = options.ControlEnabled;
 
         scene.CreateObject("InputManager").AddComponent<InputManager>();
