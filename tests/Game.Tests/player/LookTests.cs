@@ -99,6 +99,25 @@ public sealed class LookTests
         Assert.Equal(expectedPitch, s.Movement.look.Y, 3);
     }
 
+    [Theory]
+    [InlineData(900f, 300f, true)]
+    [InlineData(1200f, 640f, false)]
+    public void In_touch_mode_a_mouse_drag_looks_like_a_finger_except_over_a_control(float x, float y, bool looks)
+    {
+        var s = Touch();
+        s.World.Input.MouseIsFinger = true;
+        s.Settle();
+        s.Input.MoveMouseTo(new Vector2(x, y));
+        s.Input.PressButton(0);
+        s.Step();
+        s.Input.MoveMouse(new Vector2(8f, 0f));
+        s.Step();
+        s.Input.ReleaseButton(0);
+        s.Step();
+
+        Assert.Equal(looks ? 8f * PlayerScene.Frame * 10f : 0f, s.Movement.look.X, 4);
+    }
+
     public static TheoryData<string, float, float> TouchesThatDoNotLook => new()
     {
         { "at the edge of the look area", 640f, 640f },
