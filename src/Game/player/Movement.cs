@@ -164,14 +164,14 @@ public sealed class Movement : Component
         move = Vectors.ClampMagnitude(move, currentSpeed);
         characterMove = Transform.TransformDirection(new Vector3(move.X, 0f, move.Y));
 
-        bool crouched = CrouchRequested || crouchAboveDetect();
         if (charController.IsGrounded)
         {
             _directionY = -0.5f;
+            bool low = CrouchRequested || crouchAboveDetect();
             // Restored on every grounded frame: the controller is airborne before its first move, so waiting
             // for a jump (as the controller once did) left the step offset at 0 and no step could be climbed.
-            if (!crouched) charController.StepOffset = originalStepOffset;
-            if (buttonJump && !crouched && jumpHeight > 0f) _directionY = MathF.Sqrt(2f * gravity * jumpHeight);
+            if (!low) charController.StepOffset = originalStepOffset;
+            if (buttonJump && !low && jumpHeight > 0f) _directionY = MathF.Sqrt(2f * gravity * jumpHeight);
         }
         else
         {
@@ -186,6 +186,7 @@ public sealed class Movement : Component
         if (!lockedCam && cameraHolder is not null) cameraHolder.LocalRotation = Rotation.Euler(look.Y, 0f, 0f);
         Transform.LocalRotation = Rotation.Euler(0f, look.X + additionalRotationAngle, 0f);
 
+        bool crouched = CrouchRequested || crouchAboveDetect();
         float heightTarget = crouched ? crouchHeight : StandingHeight;
         float cameraTarget = crouched ? crouchHeight + 0.5f : CameraHeight;
         float step = ShapeChangeSpeed * dt;
