@@ -4,9 +4,8 @@ namespace Loopstay.Game.player;
 
 /// <summary>
 /// The scene values of the player rig. Lengths in world units: the capsule is 2 tall and the eyes sit at 2.5,
-/// so rooms want ceilings of about 4. A crouch ceiling sits on a layer other than 0 and 1, 2.45 to 2.65 above
-/// the floor: above 2.7 the probe of a crouched capsule no longer reaches it and the player bobs up and down;
-/// below the standing top plus the step offset the controller's step lift catches its edge.
+/// so rooms want ceilings of about 4. A crouch ceiling sits on a layer other than 0 and 1, 2.15 to 2.65 above
+/// the floor: above 2.7 the probe of a crouched capsule no longer reaches it and the player bobs up and down.
 /// </summary>
 public sealed record PlayerRigOptions
 {

@@ -101,8 +101,8 @@ public sealed class ControllerTests
     }
 
     // Low enough for the probe over a standing capsule (top at 2.08, probe 1.5) and over a crouched one (top at
-    // 1.28), high enough for the capsule lifted by a step-up pass to pass under its edge.
-    const float CeilingHeight = 2.5f;
+    // 1.28), and below the top of a capsule lifted by a step-up pass, which must still walk in under its edge.
+    const float CeilingHeight = 2.3f;
 
     static RigScene UnderCeiling(int layer, bool trigger = false) => new(furnish: scene =>
         RigScene.Box(scene, "Ceiling", new Vector3(0f, CeilingHeight + 0.25f, 7f), new Vector3(8f, 0.5f, 6f), layer, trigger));
