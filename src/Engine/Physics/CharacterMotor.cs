@@ -67,6 +67,14 @@ internal sealed class CharacterMotor
 
         var end = Attempt(from, motion.Y, horizontal, stepUp, snap, out bool badStep);
         if (badStep) end = Attempt(from, motion.Y, horizontal, 0f, snap, out _);
+        else if (stepUp > 0f && Planar(end - from) < horizontal.Length() - 1e-4f)
+        {
+            // The lift itself can be what blocks: the edge of a low ceiling that the unlifted capsule passes under.
+            float lifted = Planar(end - from);
+            var plain = Attempt(from, motion.Y, horizontal, 0f, snap, out _);
+            if (Planar(plain - from) > lifted + 1e-4f) end = plain;
+            else end = Attempt(from, motion.Y, horizontal, stepUp, snap, out _);
+        }
 
         if (end != start) transform.Position = end;
         float dt = cc.World.Time.DeltaTime;
@@ -77,6 +85,8 @@ internal sealed class CharacterMotor
         Dispatch(cc, Vectors.NormalizedOrZero(motion));
         return result;
     }
+
+    static float Planar(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     /// <summary>One try of the three passes; badStep says the step-up landed where a step may not (too high, too steep).</summary>
     Vector3 Attempt(Vector3 pos, float vertical, Vector3 horizontal, float stepUp, float snap, out bool badStep)

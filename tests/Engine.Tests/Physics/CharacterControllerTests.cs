@@ -214,6 +214,20 @@ public class CharacterControllerTests
         Assert.InRange(cc.Transform.Position.Z, -1.01f, -0.99f);
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    public void It_walks_in_under_the_edge_of_a_ceiling_lower_than_its_step_lift(float stepOffset)
+    {
+        s.Floor();
+        // The soffit starts 2 m ahead; its underside is 0.2 m over the capsule's top, below top plus step offset.
+        s.Box("Soffit", new Vector3(0, 2.35f, 3f), new Vector3(10, 0.3f, 4));
+        var cc = StandingPlayer(new Vector3(0, 0, -1));
+        cc.StepOffset = stepOffset;
+        WalkForward(cc, 3f);
+        Assert.InRange(cc.Transform.Position.Z, 4.99f, 5.01f);
+    }
+
     [Fact]
     public void A_controller_teleported_into_a_wall_is_pushed_out_on_its_next_move()
     {
