@@ -155,7 +155,7 @@ public sealed class DoorPressTests
         Assert.False(s.Inter.click);
 
         // The fade to black takes a second, then the load lets the play scene in.
-        s.Host.StepSeconds(1.5f);
+        s.Step(90);
         Assert.Equal("Gameplay", s.World.Scenes.ActiveSceneName);
     }
 
