@@ -195,7 +195,7 @@ public static class IntroScene
         return source;
     }
 
-    // The design has a hint button in both scenes; the lobby has nothing to hint at, so it stays hidden.
+    // Every scene has a hint button so adverts work from here too; the lobby has nothing to hint at, so it stays hidden.
     static void HintButton(Scene scene)
     {
         var canvas = scene.CreateObject("HintCanvas");
