@@ -112,6 +112,7 @@ public sealed class OpenDoorUp : Component
 
         var hint = RewardedAdButton.Instance;
         if (hint is not null && !hint.IsDestroyed && hint.btnHint is not null) hint.btnHint.Sprite = hint.normalHintSprite;
+        Scene.Find(AdObjects.AdManagerName)?.GetComponent<Rewarded>()?.ClearHint();
 
         bool right = IsRightChoice(room.isAnomaly, upperDoor, sameRoom, prevDoor?.adaAnomalyBottom ?? false);
         if (!room.isAnomaly && !upperDoor) World.Log.Info("room === 1");

@@ -40,7 +40,7 @@ public sealed class SetAnomaly : Component
 
     protected override void Start()
     {
-        World.App.SleepTimeout = Engine.Platform.SleepTimeout.NeverSleep;
+        World.App.SleepTimeout = Engine.Platform.AppPlatform.NeverSleep;
         BuildDebugPanel();
         currentAnomalyChance = anomalyChance;
         countAnomaly = World.Store.GetInt(CountAnomalyKey, 0);
