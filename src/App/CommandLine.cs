@@ -8,7 +8,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Loopstay [--scene Intro|Gameplay] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--bench]";
 
-    static readonly string[] StartScenes = ["Intro", "Gameplay"];
+    static readonly string[] StartScenes = ["Intro", "Gameplay", "Showcase", "Bench"];
 
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {

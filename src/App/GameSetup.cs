@@ -1,3 +1,4 @@
+using Loopstay.App.Showcase;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Storage;
 using Loopstay.Game.scenes;
@@ -17,7 +18,9 @@ public static class GameSetup
         };
         world.Random = new GameRandom(options.Seed);
         world.Store = new KeyValueStore(options.DataDir ?? KeyValueStore.DefaultDirectory(), world.Log);
+        world.Input.MouseIsFinger = options.Touch;
         GameScenes.Register(world);
+        ShowcaseScene.Register(world);
         return world;
     }
 

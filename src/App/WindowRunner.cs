@@ -1,11 +1,45 @@
+using System.Diagnostics;
+using Loopstay.Engine.Raylib;
+using Loopstay.Engine.Raylib.Bench;
+
 namespace Loopstay.App;
 
-/// <summary>Runs the game in a native window through the raylib backend.</summary>
+/// <summary>Runs the game in a native window through the raylib backend, with raylib's measured frame time.</summary>
 public static class WindowRunner
 {
     public static int Run(AppOptions options)
     {
-        Console.Error.WriteLine("Loopstay: the window backend is not built yet; run with --headless.");
-        return 1;
+        var world = GameSetup.CreateWorld(options);
+        using var backend = RaylibBackend.Open(world.Log);
+        backend.Attach(world);
+        if (options.Scene == BenchScene.Name)
+        {
+            // The engine-versus-bare-raylib comparison on the same content.
+            BenchComparison.Print(BenchComparison.Run(backend, world, options.Frames ?? 600), Console.Out);
+            return 0;
+        }
+        GameSetup.StartFirstScene(world, options);
+        var bench = options.Bench ? new FrameStats() : null;
+        for (int frame = 0; options.Frames is not { } max || frame < max; frame++)
+        {
+            // The screenshot is read back inside the last frame, after the interface is drawn.
+            if (options.ScreenshotPath is { } shot && options.Frames is { } last && frame == last - 1)
+                world.Rendering.RequestScreenshot(shot);
+            long start = Stopwatch.GetTimestamp();
+            backend.RunFrame();
+            double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double render = backend.Renderer.LastDrawMilliseconds + backend.Renderer.LastPresentMilliseconds;
+            bench?.Add(Math.Max(0, total - render), render);
+            if (backend.ShouldClose) break;
+        }
+        if (options.ScreenshotPath is { } atClose && options.Frames is null)
+        {
+            // No frame count: the picture is of one more frame drawn as the window closes.
+            world.Rendering.RequestScreenshot(atClose);
+            backend.RunFrame();
+        }
+        GameSetup.Shutdown(world);
+        bench?.Print("window");
+        return 0;
     }
 }

@@ -81,15 +81,30 @@ public sealed class GameObject : EngineObject
 
     void RefreshHierarchyActive()
     {
+        // The whole subtree first sees its new state, then every component of it runs its hook, so an
+        // enable hook finds its children already active.
+        if (RefreshHierarchyFlags()) RefreshSubtreeHooks();
+    }
+
+    bool RefreshHierarchyFlags()
+    {
         var parent = Transform.Parent;
         bool now = activeSelf && (parent is null || parent.GameObject.activeInHierarchy);
-        if (now == activeInHierarchy) return;
+        if (now == activeInHierarchy) return false;
         activeInHierarchy = now;
         if (!now) World.Sequences.StopOwnedBy(this);
-        // Children first see the new state, then every component of the subtree runs its hook.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshHierarchyFlags();
+        return true;
+    }
+
+    void RefreshSubtreeHooks()
+    {
         for (int i = 0; i < components.Count; i++) components[i].RefreshEnabledState();
         var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshHierarchyActive();
+        // A child that is off by itself did not change with us.
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.activeSelf) children[i].GameObject.RefreshSubtreeHooks();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -174,8 +189,9 @@ public sealed class GameObject : EngineObject
     internal void MarkDestroyedTree()
     {
         IsDestroyed = true;
-        foreach (var c in components) c.IsDestroyed = true;
-        foreach (var child in Transform.Children) child.GameObject.MarkDestroyedTree();
+        for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.MarkDestroyedTree();
     }
 
     internal void SetActiveInHierarchyRaw(bool value) => activeInHierarchy = value;

@@ -29,7 +29,8 @@ public sealed class GameTime
 
     internal void Advance(float rawDelta)
     {
-        float d = Math.Clamp(rawDelta, 0f, MaxDeltaTime);
+        // A broken clock (NaN) must not poison every timer in the game.
+        float d = float.IsNaN(rawDelta) ? 0f : Math.Clamp(rawDelta, 0f, MaxDeltaTime);
         UnscaledDeltaTime = d;
         UnscaledTime += d;
         DeltaTime = d * timeScale;

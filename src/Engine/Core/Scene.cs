@@ -146,23 +146,37 @@ public sealed class Scene
         return best;
     }
 
-    /// <summary>Whether a precedes b in depth-first hierarchy order.</summary>
-    bool ComesBefore(GameObject a, GameObject b)
+    /// <summary>Whether a precedes b in depth-first hierarchy order; walks the parents, so it never allocates.</summary>
+    static bool ComesBefore(GameObject a, GameObject b)
     {
-        var pathA = PathOf(a);
-        var pathB = PathOf(b);
-        int n = Math.Min(pathA.Count, pathB.Count);
-        for (int i = 0; i < n; i++)
-            if (pathA[i] != pathB[i]) return pathA[i] < pathB[i];
-        return pathA.Count < pathB.Count;
+        var ta = a.Transform;
+        var tb = b.Transform;
+        int da = Depth(ta), db = Depth(tb);
+        // An ancestor comes before its descendants.
+        for (; da > db; da--)
+        {
+            ta = ta.Parent!;
+            if (ta == tb) return false;
+        }
+        for (; db > da; db--)
+        {
+            tb = tb.Parent!;
+            if (tb == ta) return true;
+        }
+        if (ta == tb) return false;
+        while (ta.Parent != tb.Parent)
+        {
+            ta = ta.Parent!;
+            tb = tb.Parent!;
+        }
+        return ta.GetSiblingIndex() < tb.GetSiblingIndex();
     }
 
-    List<int> PathOf(GameObject go)
+    static int Depth(Transform t)
     {
-        var path = new List<int>(8);
-        for (var t = go.Transform; t is not null; t = t.Parent) path.Add(t.GetSiblingIndex());
-        path.Reverse();
-        return path;
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
     }
 
     internal int RootIndex(GameObject go) => roots.IndexOf(go);

@@ -75,6 +75,13 @@ public sealed class SceneManager
         {
             var name = pendingSync;
             pendingSync = null;
+            // An asynchronous request made after the synchronous one in the same frame is superseded too;
+            // cleared before the build so the new scene's own requests stand.
+            if (pendingAsync is not null)
+            {
+                pendingAsync.IsCancelled = true;
+                pendingAsync = null;
+            }
             BuildNow(name);
             return;
         }

@@ -1,7 +1,9 @@
+using Loopstay.Engine.Ads;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
 using Loopstay.Engine.Physics;
+using Loopstay.Engine.Platform;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.Storage;
 using Loopstay.Engine.UI;
@@ -19,7 +21,8 @@ public sealed class World
     readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<EngineObject> pendingDestroy = new();
-    readonly List<(EngineObject Target, double Remaining)> delayedDestroy = new();
+    readonly List<(EngineObject Target, double Remaining, int Frame)> delayedDestroy = new();
+    readonly List<GameObject> doomed = new();
     int nextCreationOrder;
     bool anyDestroyed;
 
@@ -30,14 +33,16 @@ public sealed class World
         Scenes = new SceneManager(this);
         Sequences = new SequenceRunner(this);
         Invokes = new InvokeScheduler(this);
-        Delays = new RealtimeDelays();
+        Delays = new RealtimeDelays(Time);
         Context = new MainThreadContext(Log);
         MainThread = Environment.CurrentManagedThreadId;
+        App = new AppPlatform(this);
         Physics = new PhysicsWorld(this);
         Input = new InputSystem(this);
         UI = new UISystem(this);
         Rendering = new RenderSystem(this);
         Audio = new AudioSystem(this);
+        Ads = new AdService(this);
         Random = new GameRandom(null);
         Store = new KeyValueStore(null, Log);
         Localization = new Localization(Path.Combine(AppContext.BaseDirectory, "content"), Log);
@@ -50,11 +55,15 @@ public sealed class World
     public InvokeScheduler Invokes { get; }
     public RealtimeDelays Delays { get; }
     public MainThreadContext Context { get; }
+    public AppPlatform App { get; }
     public PhysicsWorld Physics { get; }
     public InputSystem Input { get; }
     public UISystem UI { get; }
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
+
+    /// <summary>The advertising stand-ins; shown adverts live here, so they survive scene loads.</summary>
+    public AdService Ads { get; }
 
     /// <summary>Unseeded by default; the app (`--seed`) and the test host replace it before the first scene.</summary>
     public GameRandom Random { get; set; }
@@ -90,7 +99,9 @@ public sealed class World
         try
         {
             Time.Advance(deltaSeconds);
+            App.PollFocus();
             Input.Sample(Time.UnscaledDeltaTime);
+            Ads.Update(Time.UnscaledDeltaTime);
             UI.Dispatch();
             Physics.Step(Time.DeltaTime);
             RunStarts();
@@ -101,6 +112,7 @@ public sealed class World
             Context.Drain();
             RunLateUpdates();
             Audio.Update(Time.UnscaledDeltaTime);
+            UI.BuildDrawList();
             Rendering.Render();
             RunDestroys();
             Scenes.ApplyPending();
@@ -127,7 +139,7 @@ public sealed class World
     public void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj is null || obj.IsDestroyed) return;
-        if (delay > 0f) delayedDestroy.Add((obj, delay));
+        if (delay > 0f) delayedDestroy.Add((obj, delay, Time.FrameCount));
         else if (!pendingDestroy.Contains(obj)) pendingDestroy.Add(obj);
     }
 
@@ -200,9 +212,11 @@ public sealed class World
     {
         for (int i = delayedDestroy.Count - 1; i >= 0; i--)
         {
-            var (target, remaining) = delayedDestroy[i];
-            remaining -= Time.DeltaTime;
-            if (remaining > 1e-6) { delayedDestroy[i] = (target, remaining); continue; }
+            var (target, remaining, frame) = delayedDestroy[i];
+            if (target.IsDestroyed) { delayedDestroy.RemoveAt(i); continue; }
+            // Like waits and invokes, the frame of the request does not count toward the delay.
+            if (frame != Time.FrameCount) remaining -= Time.DeltaTime;
+            if (remaining > 1e-6) { delayedDestroy[i] = (target, remaining, frame); continue; }
             delayedDestroy.RemoveAt(i);
             if (!pendingDestroy.Contains(target)) pendingDestroy.Add(target);
         }
@@ -216,42 +230,62 @@ public sealed class World
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
-    void DestroyTree(GameObject go)
+    void DestroyTree(GameObject root)
     {
+        if (root.IsDestroyed) return;
+        // Hooks may reshape the tree (detach, add, destroy at once), so walk a snapshot of it; the scratch list is
+        // shared with destroys that hooks start, which push and pop their own range after ours.
+        int start = doomed.Count;
+        Collect(root);
+        int end = doomed.Count;
         // Disable hooks first, for the whole subtree, then destroy hooks.
-        DisableTree(go);
-        DestroyHooks(go);
-        var scene = go.Scene;
-        var parent = go.Transform.Parent;
-        if (parent is null) scene.RemoveRoot(go);
-        else parent.Children.Remove(go.Transform);
-        UnindexTree(go);
-        go.MarkDestroyedTree();
+        for (int i = start; i < end; i++)
+        {
+            var go = doomed[i];
+            if (go.IsDestroyed) continue;
+            if (go.ActiveInHierarchy) Sequences.StopOwnedBy(go);
+            var comps = go.Components;
+            for (int j = 0; j < comps.Count; j++) comps[j].RunDisableForDestroy();
+            go.SetActiveInHierarchyRaw(false);
+        }
+        for (int i = start; i < end; i++)
+        {
+            var comps = doomed[i].Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                var c = comps[j];
+                if (c.IsDestroyed) continue;
+                Sequences.StopAll(c);
+                if (c.Awoken) c.RunOnDestroy();
+            }
+        }
+        // What a hook moved out of the tree goes too; what it created inside goes with its parent.
+        for (int i = start; i < end; i++)
+        {
+            var go = doomed[i];
+            if (go.IsDestroyed || (go != root && go.Transform.IsChildOf(root.Transform))) continue;
+            var parent = go.Transform.Parent;
+            if (parent is null) go.Scene.RemoveRoot(go);
+            else parent.Children.Remove(go.Transform);
+            UnindexTree(go);
+            go.MarkDestroyedTree();
+        }
+        doomed.RemoveRange(start, end - start);
         anyDestroyed = true;
     }
 
-    void DisableTree(GameObject go)
+    void Collect(GameObject go)
     {
-        if (go.ActiveInHierarchy) Sequences.StopOwnedBy(go);
-        foreach (var c in go.Components) c.RunDisableForDestroy();
-        go.SetActiveInHierarchyRaw(false);
-        foreach (var child in go.Transform.Children) DisableTree(child.GameObject);
-    }
-
-    void DestroyHooks(GameObject go)
-    {
-        foreach (var c in go.Components)
-        {
-            Sequences.StopAll(c);
-            if (c.Awoken) c.RunOnDestroy();
-        }
-        foreach (var child in go.Transform.Children) DestroyHooks(child.GameObject);
+        doomed.Add(go);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject);
     }
 
     static void UnindexTree(GameObject go)
     {
         go.Scene.OnObjectDestroyed(go);
-        foreach (var child in go.Transform.Children) UnindexTree(child.GameObject);
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) UnindexTree(children[i].GameObject);
     }
 
     void DestroyComponent(Component c)

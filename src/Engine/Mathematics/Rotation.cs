@@ -61,15 +61,14 @@ public static class Rotation
     /// <summary>Rotation whose +Z looks along forward with +Y as close to up as possible; never NaN.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        // The checks are written so that NaN fails them too: bad input gives a safe rotation, never NaN.
+        if (!(forward.LengthSquared() >= 1e-12f)) return Quaternion.Identity;
         var z = Vector3.Normalize(forward);
         var x = Vector3.Cross(up, z);
-        if (x.LengthSquared() < 1e-10f)
-        {
-            // Forward is parallel to up: pick any perpendicular as a safe up.
-            var alt = MathF.Abs(z.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
-            x = Vector3.Cross(alt, z);
-        }
+        // Forward parallel to up, or no usable up: fall back on the world's up.
+        if (!(x.LengthSquared() >= 1e-10f)) x = Vector3.Cross(Vector3.UnitY, z);
+        // Straight up or down: keep +X as the right, so the result is the plain pitch a player would make.
+        if (!(x.LengthSquared() >= 1e-10f)) x = Vector3.UnitX - z * z.X;
         x = Vector3.Normalize(x);
         var y = Vector3.Cross(z, x);
         var m = new Matrix4x4(

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Numerics;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Rendering;
+using Mesh = Loopstay.Engine.Rendering.Mesh;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Loopstay.Engine.Raylib.Bench;
+
+/// <summary>
+/// The yardstick for the engine's overhead: the same boxes, lamps, fog and lit shader as
+/// <see cref="BenchScene"/>, drawn by a plain raylib loop with no objects, components or culling.
+/// Needs an open window.
+/// </summary>
+public static unsafe class BareLoop
+{
+    /// <summary>Draws frames and returns each frame's milliseconds (draw plus buffer swap).</summary>
+    public static double[] Run(BenchLayout layout, int frames, Log log)
+    {
+        using var lit = new LitShader(text => log.Warning(text));
+        using var meshes = new GpuMeshes();
+        var textures = new GpuTextures();
+        var material = Rl.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+        material.Maps[0].Texture = textures.White;
+        material.Maps[1].Texture = textures.White;
+
+        // The per-frame data the shader reads, filled once: nothing here changes between frames.
+        var frame = new RenderFrame { Ambient = layout.Ambient, Fog = layout.FogSettings, HasCamera = true };
+        frame.Camera = new CameraView(layout.CameraPosition, layout.CameraRotation, layout.FieldOfView, 0.3f, 1000f, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        frame.LightCount = Math.Min(layout.Lights, RenderFrame.MaxLights);
+        for (int i = 0; i < frame.LightCount; i++) frame.Lights[i] = layout.Light(i);
+        var models = new Matrix4x4[layout.Boxes];
+        var colors = new Raylib_cs.Color[layout.Boxes];
+        var boxMaterials = new Loopstay.Engine.Rendering.Material[layout.Boxes];
+        for (int i = 0; i < layout.Boxes; i++)
+        {
+            models[i] = RaylibSpace.Model(layout.BoxPose(i));
+            colors[i] = RaylibSpace.ToRaylib(layout.BoxColor(i));
+            boxMaterials[i] = new Loopstay.Engine.Rendering.Material("box") { Color = layout.BoxColor(i) };
+        }
+        var floorModel = RaylibSpace.Model(layout.FloorPose);
+        var floorMaterial = new Loopstay.Engine.Rendering.Material("floor") { Color = new Loopstay.Engine.Mathematics.Color(0.35f, 0.33f, 0.3f) };
+        var cube = meshes.Get(Mesh.Cube);
+        var plane = meshes.Get(Mesh.Plane);
+        var cam = frame.Camera;
+        var camera = new Camera3D
+        {
+            Position = RaylibSpace.Point(cam.Position),
+            Target = RaylibSpace.Point(cam.Position + cam.Forward),
+            Up = RaylibSpace.Point(cam.Up),
+            FovY = cam.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+
+        var times = new double[frames];
+        for (int f = 0; f < frames && !Rl.WindowShouldClose(); f++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
+            Rl.BeginMode3D(camera);
+            lit.SetFrame(frame);
+            lit.SetMaterial(floorMaterial);
+            material.Maps[0].Color = RaylibSpace.ToRaylib(floorMaterial.Color);
+            Rl.DrawMesh(plane, material, floorModel);
+            for (int i = 0; i < models.Length; i++)
+            {
+                material.Maps[0].Color = colors[i];
+                lit.SetMaterial(boxMaterials[i]);
+                Rl.DrawMesh(cube, material, models[i]);
+            }
+            Rl.EndMode3D();
+            Rl.EndDrawing();
+            times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return times;
+    }
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+using Texture = Loopstay.Engine.Rendering.Texture;
+
+namespace Loopstay.Engine.Raylib;
+
+/// <summary>Uploads engine textures on first use and again whenever their version changes.</summary>
+sealed unsafe class GpuTextures : IDisposable
+{
+    readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
+
+    public Texture2D White { get; } = new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D Get(Texture texture)
+    {
+        if (textures.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version == texture.Version) return entry.Gpu;
+            fixed (byte* pixels = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(entry.Gpu, pixels);
+            var updated = entry.Gpu;
+            if (updated.Mipmaps > 1) Raylib_cs.Raylib.GenTextureMipmaps(ref updated);
+            textures[texture.Id] = (updated, texture.Version);
+            return updated;
+        }
+        var gpu = Upload(texture);
+        textures[texture.Id] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    static Texture2D Upload(Texture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.PointFilter)
+        {
+            Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+        }
+        else
+        {
+            Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
+            Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in textures.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
+        textures.Clear();
+    }
+}

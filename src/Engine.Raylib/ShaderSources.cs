@@ -1,0 +1,209 @@
+namespace Loopstay.Engine.Raylib;
+
+/// <summary>Our GLSL 330 programs, compiled at start-up.</summary>
+static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;   // xy tiling, zw offset
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+
+        void main()
+        {
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // Engine uvs have v = 0 at the bottom of the picture; image rows start at the top.
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        #define MAX_LIGHTS 8
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;   // emission map, white when none
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec2 glitch;          // amount, speed
+        uniform float time;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];   // position, range
+        uniform vec4 lightColorType[MAX_LIGHTS];  // colour * intensity, 0 point / 1 spot
+        uniform vec4 lightDirCone[MAX_LIGHTS];    // spot direction, cos of the half angle
+        uniform vec4 fogParams;       // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
+        uniform vec3 fogColor;
+
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 glitchTint = vec3(1.0);
+            if (glitch.x > 0.0)
+            {
+                float t = floor(time * glitch.y * 12.0);
+                float band = floor(uv.y * 24.0);
+                float h = hash(vec2(band, t));
+                if (h < glitch.x * 0.6) uv.x += (hash(vec2(t, band)) - 0.5) * glitch.x * 0.4;
+                glitchTint = mix(vec3(1.0), vec3(1.2, 0.8, 1.1), step(0.8, hash(vec2(t, band + 7.0))) * glitch.x);
+            }
+            vec4 base = texture(texture0, uv) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+
+            // A little more ambient from above than from below reads as a room, not a void.
+            vec3 light = ambient * (0.8 + 0.35 * n.y);
+            for (int i = 0; i < MAX_LIGHTS; i++)
+            {
+                if (i >= lightCount) break;
+                vec3 toLight = lightPosRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                float range = lightPosRange[i].w;
+                if (d >= range) continue;
+                vec3 l = toLight / max(d, 1e-4);
+                float x = d / range;
+                float fade = clamp(1.0 - x * x * x * x, 0.0, 1.0);
+                float atten = fade * fade / (1.0 + 25.0 * x * x);
+                if (lightColorType[i].w > 0.5)
+                {
+                    float cosOuter = lightDirCone[i].w;
+                    float cosInner = mix(cosOuter, 1.0, 0.25);
+                    atten *= smoothstep(cosOuter, cosInner, dot(-l, lightDirCone[i].xyz));
+                }
+                // Slightly wrapped diffuse keeps the far side of props from going flat black.
+                float diffuse = max((dot(n, l) + 0.15) / 1.15, 0.0);
+                light += lightColorType[i].rgb * diffuse * atten;
+            }
+
+            vec3 color = base.rgb * light * glitchTint + emission * texture(texture1, uv).rgb;
+            // Soft shoulder: a lamp right over a sheet of paper keeps its texture instead of clipping flat.
+            vec3 over = max(color - 0.75, 0.0);
+            color = min(color, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
+
+            if (fogParams.x > 0.5)
+            {
+                float dist = length(viewPos - fragPosition);
+                float f;
+                if (fogParams.x < 1.5) f = clamp((fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4), 0.0, 1.0);
+                else if (fogParams.x < 2.5) f = exp(-fogParams.y * dist);
+                else f = exp(-(fogParams.y * dist) * (fogParams.y * dist));
+                color = mix(fogColor, color, f);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    public const string OutlineVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;         // smoothed: shared corners point out diagonally
+
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;   // thousandths of the view distance: about the same on screen near and far
+        uniform float depthPull;      // metres toward the eye, so flush frames and floors do not hide the rim
+
+        void main()
+        {
+            vec4 viewPos = matView * matModel * vec4(vertexPosition, 1.0);
+            // The model matrix (not its inverse transpose) keeps a thin scaled box's corners pointing at
+            // its real corners; only the on-screen part of the direction pushes the rim out.
+            vec2 dir = (mat3(matView) * mat3(matModel) * vertexNormal).xy;
+            float len = length(dir);
+            float dist = max(-viewPos.z, 0.01);
+            if (len > 1e-4) viewPos.xy += dir / len * dist * outlineWidth / 1000.0;
+            // Sliding along the eye ray changes depth only, not where the point lands on screen.
+            viewPos.xyz *= max(dist - depthPull, 0.02) / dist;
+            gl_Position = matProjection * viewPos;
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        """;
+
+    public const string PostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec2 resolution;
+        uniform float time;
+        uniform vec3 glitch;          // digital, analog, speed
+        uniform float weight;
+
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            float t = time * max(glitch.z, 0.01);
+            float digital = glitch.x;
+            float analog = glitch.y;
+
+            if (analog > 0.0)
+            {
+                // Scan-line jitter, a rolling vertical jump and a slow horizontal shake.
+                float line = floor(uv.y * resolution.y);
+                float jitter = hash(vec2(line, floor(t * 50.0))) * 2.0 - 1.0;
+                uv.x += jitter * step(1.0 - analog * 0.5, hash(vec2(floor(t * 20.0), line * 0.01))) * analog * 0.03;
+                uv.y = fract(uv.y + fract(t * 0.7) * analog * analog * 0.15 * step(0.92, hash(vec2(floor(t * 3.0), 1.0))));
+                uv.x += (hash(vec2(floor(t * 30.0), 2.0)) - 0.5) * analog * 0.01;
+            }
+            if (digital > 0.0)
+            {
+                // Blocks of the picture pushed sideways for a few frames at a time.
+                vec2 block = floor(uv * vec2(12.0, 28.0));
+                float frame = floor(t * 14.0);
+                if (hash(block + frame) < digital * 0.25) uv.x += (hash(block.yx + frame) - 0.5) * digital * 0.35;
+            }
+            float split = digital * 0.012 + analog * 0.006 * (0.5 + 0.5 * sin(t * 9.0));
+            vec3 c;
+            c.r = texture(texture0, vec2(uv.x + split, uv.y)).r;
+            c.g = texture(texture0, uv).g;
+            c.b = texture(texture0, vec2(uv.x - split, uv.y)).b;
+            if (digital + analog > 0.0)
+            {
+                float noise = hash(fragTexCoord * resolution + floor(t * 60.0));
+                c += (noise - 0.5) * 0.12 * max(digital, analog);
+            }
+
+            if (weight > 0.0)
+            {
+                float gray = dot(c, vec3(0.299, 0.587, 0.114));
+                c = mix(c, vec3(gray) * vec3(1.0, 0.97, 0.92), 0.25 * weight);
+                c = mix(c, (c - 0.5) * 1.08 + 0.5, weight);
+                float v = smoothstep(0.85, 0.25, length(fragTexCoord - 0.5));
+                c *= mix(1.0, v, 0.65 * weight);
+            }
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+}

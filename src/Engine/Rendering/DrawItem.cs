@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Loopstay.Engine.Rendering;
+
+/// <summary>One mesh with one material at a world pose.</summary>
+public struct DrawItem
+{
+    public Mesh Mesh;
+    public Material Material;
+    /// <summary>Local-to-world, row-vector convention (v * M).</summary>
+    public Matrix4x4 World;
+    /// <summary>Squared distance from the camera, for drawing see-through surfaces back to front.</summary>
+    public float DistanceSq;
+}

@@ -1,0 +1,3 @@
+namespace Loopstay.Engine.Rendering;
+
+public enum FogMode { Linear, Exponential, ExponentialSquared }

@@ -1,0 +1,3 @@
+namespace Loopstay.Engine.Rendering;
+
+public enum LightType { Point, Spot }

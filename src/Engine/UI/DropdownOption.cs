@@ -1,0 +1,5 @@
+using Loopstay.Engine.Rendering;
+
+namespace Loopstay.Engine.UI;
+
+public sealed record DropdownOption(string Text, Sprite? Image = null);
