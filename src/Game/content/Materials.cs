@@ -63,6 +63,8 @@ public sealed class Materials
     public Material TvFace => Glowing(nameof(TvFace), Pictures.TvFace, 0.8f);
     public Material Clock => Textured(nameof(Clock), Pictures.Clock(10, 10, red: false));
     public Material Clock333 => Textured(nameof(Clock333), Pictures.Clock(3, 33, red: true));
+    public Material ClockUpsideDown => Get(nameof(ClockUpsideDown), n =>
+        new Material(n) { MainTexture = Pictures.Clock(10, 10, red: false), MainTextureScale = new Vector2(-1f, -1f), MainTextureOffset = Vector2.One });
     public Material ArrowUp => Glowing(nameof(ArrowUp), Signs.ArrowUp, 0.5f);
     public Material ArrowDown => Glowing(nameof(ArrowDown), Signs.ArrowDown, 0.5f);
 
@@ -86,6 +88,7 @@ public sealed class Materials
     public Material Puddle => Decal(nameof(Puddle), Textures.Puddle);
     public Material Footprints => Decal(nameof(Footprints), Textures.Footprints);
     public Material Soot => Textured(nameof(Soot), Textures.Soot);
+    public Material SootStain => Get(nameof(SootStain), n => new Material(n) { MainTexture = Textures.BloodStain, Color = new Color(0.05f, 0.04f, 0.04f), Transparent = true });
 
     Material Get(string name, Func<string, Material> make)
     {

@@ -8,8 +8,8 @@ public static class Palette
     // Walls and floors of the looping room.
     public static readonly Color WallpaperBase = Color.FromHex("#7d6a4b");
     public static readonly Color WallpaperInk = Color.FromHex("#4f3f2a");
-    public static readonly Color CorridorPaper = Color.FromHex("#5e5443");
-    public static readonly Color CorridorInk = Color.FromHex("#3c3427");
+    public static readonly Color CorridorPaper = Color.FromHex("#8c7c60");
+    public static readonly Color CorridorInk = Color.FromHex("#6a5a42");
     public static readonly Color CarpetBase = Color.FromHex("#5a1f1c");
     public static readonly Color CarpetPattern = Color.FromHex("#8a5a2a");
     public static readonly Color CorridorCarpet = Color.FromHex("#2f3a2c");
