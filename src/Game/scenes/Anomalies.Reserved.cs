@@ -42,8 +42,10 @@ public static partial class Anomalies
     static GameObject BloodyPillow(Kit k, Transform room)
     {
         var root = Root(k, room, "BloodyPillow");
-        Decal(k, root.Transform, "OnPillow", Pillow + new Vector3(0.05f, 0.235f, 0f), 0.7f, 0.8f, new(90f, 90f, 0f), k.M.BloodStain);
-        Decal(k, root.Transform, "OnBlanket", new(-2.9f, 0.84f, 4.9f), 0.8f, 0.7f, new(90f, 200f, 0f), k.M.BloodStain);
+        Decal(k, root.Transform, "OnPillow", Pillow + new Vector3(0.05f, 0.235f, 0f), 0.95f, 1.0f, new(90f, 90f, 0f), k.M.BloodStain);
+        Decal(k, root.Transform, "OnPillow (2)", Pillow2 + new Vector3(0.05f, 0.235f, 0f), 0.8f, 0.9f, new(90f, 250f, 0f), k.M.BloodStain);
+        Decal(k, root.Transform, "OnBlanket", new(-3.2f, 0.84f, 4.6f), 1.9f, 1.7f, new(90f, 200f, 0f), k.M.BloodStain);
+        Decal(k, root.Transform, "DownTheSide", new(-3.0f, 0.55f, 5.925f), 1.2f, 0.5f, new(0f, 180f, 0f), k.M.BloodDrips);
         return root;
     }
 
@@ -102,8 +104,8 @@ public static partial class Anomalies
     static GameObject GetOutOnTheWall(Kit k, Transform room)
     {
         var root = Root(k, room, "GetOutOnTheWall");
-        k.Label("Words", root.Transform, new(0f, 2.15f, RoomPlan.BathFront - 0.15f), 0f, "GET OUT", 0.62f, Palette.Blood);
-        Decal(k, root.Transform, "Drips", new(0f, 1.4f, RoomPlan.BathFront - 0.14f), 2.6f, 1.4f, new(0f, 0f, 0f), k.M.BloodDrips);
+        k.Label("Words", root.Transform, new(0f, 3.35f, RoomPlan.BathFront - 0.15f), 0f, "GET OUT", 0.7f, Palette.WarningRed);
+        Decal(k, root.Transform, "Drips", new(0f, 2.3f, RoomPlan.BathFront - 0.14f), 2.7f, 1.6f, new(0f, 0f, 0f), k.M.BloodDrips);
         return root;
     }
 

@@ -39,7 +39,7 @@ public static class GameplayScene
     /// <summary>Warm, dim and close: little light from nowhere, dark fog that swallows the far end of things.</summary>
     static void Atmosphere(RenderSystem rendering)
     {
-        rendering.AmbientColor = new Color(0.075f, 0.065f, 0.06f);
+        rendering.AmbientColor = new Color(0.06f, 0.052f, 0.05f);
         rendering.Fog = new FogSettings(true, new Color(0.015f, 0.013f, 0.014f), FogMode.ExponentialSquared, 0.045f);
     }
 }

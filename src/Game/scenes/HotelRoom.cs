@@ -122,7 +122,7 @@ public static class HotelRoom
 
         var lamps = new GameObject[CeilingLamps.Length];
         for (int i = 0; i < lamps.Length; i++)
-            lamps[i] = Fittings.CeilingLamp(k, room, i == 0 ? "CeilingLamp" : $"CeilingLamp ({i + 1})", CeilingLamps[i], Palette.LampLight, i < 2 ? 2.4f : 1.5f, 8.5f);
+            lamps[i] = Fittings.CeilingLamp(k, room, i == 0 ? "CeilingLamp" : $"CeilingLamp ({i + 1})", CeilingLamps[i], Palette.LampLight, i < 2 ? 2.0f : 1.4f, 8.5f);
 
         return new RoomProps(bed, pillow, pillow2, wardrobe, door1, door2, chair, desk, journal, books, globe, radio,
             photo, photo2, painting, mirror, window, clock, tv, rugObject, lamp, lamps, plaque);
