@@ -1,3 +1,5 @@
+using Loopstay.Engine.Ads;
+
 namespace Loopstay.App;
 
 /// <summary>What the command line asked for.</summary>
@@ -12,4 +14,5 @@ public sealed record AppOptions
     public string? DataDir { get; init; }
     public bool Bench { get; init; }
     public bool Help { get; init; }
+    public AdFill Ads { get; init; } = AdFill.Fill;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Loopstay.Engine.Ads;
 
 namespace Loopstay.App;
 
@@ -6,7 +7,7 @@ namespace Loopstay.App;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Loopstay [--scene Intro|Gameplay] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--bench]";
+        "usage: Loopstay [--scene Intro|Gameplay] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--ads fill|nofill|error|slow] [--bench]";
 
     static readonly string[] StartScenes = ["Intro", "Gameplay", "Showcase", "Bench"];
 
@@ -58,6 +59,14 @@ public static class CommandLine
                     if (string.IsNullOrWhiteSpace(v)) return (null, "--screenshot needs a file path ending in .png.");
                     if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return (null, $"--screenshot '{v}' must end in .png.");
                     o = o with { ScreenshotPath = Path.GetFullPath(v) };
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Value();
+                    if (v is null || !AdSettings.TryParseFill(v, out var fill))
+                        return (null, $"--ads needs fill, nofill, error or slow, got '{v ?? ""}'.");
+                    o = o with { Ads = fill };
                     break;
                 }
                 case "--data-dir":

@@ -1,4 +1,5 @@
 using Loopstay.App.Showcase;
+using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Storage;
 using Loopstay.Game.scenes;
@@ -19,6 +20,7 @@ public static class GameSetup
         world.Random = new GameRandom(options.Seed);
         world.Store = new KeyValueStore(options.DataDir ?? KeyValueStore.DefaultDirectory(), world.Log);
         world.Input.MouseIsFinger = options.Touch;
+        world.Ads.Settings = new AdSettings { Fill = options.Ads };
         GameScenes.Register(world);
         ShowcaseScene.Register(world);
         return world;
@@ -28,5 +30,9 @@ public static class GameSetup
 
     public static bool QuitRequested(World world) => false;
 
-    public static void Shutdown(World world) => world.Store.Save();
+    public static void Shutdown(World world)
+    {
+        world.Store.Save();
+        world.Ads.Dispose();
+    }
 }

@@ -53,6 +53,7 @@ public sealed class RaylibBackend : IDisposable
     {
         var w = world ?? throw new InvalidOperationException("Attach a world before running frames.");
         float dt = Rl.GetFrameTime();
+        Window.PollDebugKeys();
         w.Step(dt);
         return dt;
     }

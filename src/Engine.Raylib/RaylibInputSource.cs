@@ -10,6 +10,10 @@ public sealed class RaylibInputSource : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
+    // raylib starts the pointer at (0, 0) until the first motion event; that first "motion" is the pointer's real
+    // place, not a move, and must not swing the view.
+    bool pointerPlaced;
+
     /// <summary>Escape is the game's pause key, so raylib must not close the window on it.</summary>
     public RaylibInputSource() => SetExitKey(KeyboardKey.Null);
 
@@ -24,7 +28,13 @@ public sealed class RaylibInputSource : IInputSource
 
         var mouse = GetMousePosition();
         state.MousePosition = mouse;
-        state.MouseDelta = GetMouseDelta();
+        var delta = GetMouseDelta();
+        if (!pointerPlaced && delta != default)
+        {
+            pointerPlaced = true;
+            delta = default;
+        }
+        state.MouseDelta = delta;
         state.Wheel = GetMouseWheelMove();
         state.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
         state.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));

@@ -44,7 +44,15 @@ public sealed class RaylibWindow : IWindow, IDisposable
 
     public int Width => Rl.GetScreenWidth();
     public int Height => Rl.GetScreenHeight();
-    public bool Focused => Rl.IsWindowFocused();
+    bool simulatedFocusLoss;
+
+    public bool Focused => Rl.IsWindowFocused() && !simulatedFocusLoss;
+
+    /// <summary>F8 pretends the window lost focus until pressed again, so the focus paths can be tried by hand.</summary>
+    public void PollDebugKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F8)) simulatedFocusLoss = !simulatedFocusLoss;
+    }
     public bool ShouldClose => closeRequested || Rl.WindowShouldClose();
 
     public void SetCursorLocked(bool locked)

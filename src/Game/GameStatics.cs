@@ -1,4 +1,6 @@
 using Loopstay.Game.ads;
+using Loopstay.Game.flow;
+using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game;
@@ -15,5 +17,9 @@ public static class GameStatics
         roomNumber.objectCounter = 0;
         Exit1_Number.objectCounterExit = 0;
         Exit2_Number.objectCounterExit2 = 0;
+        Movement.runSpeed = 16f;
+        InputManager.instance = null;
+        GameStateManager.Reset();
+        deleteUI.Instance = null;
     }
 }

@@ -1,7 +1,9 @@
 using Loopstay.Engine.Ads;
+using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
+using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Platform;
 using Loopstay.Engine.Rendering;
@@ -46,6 +48,8 @@ public sealed class World
         Random = new GameRandom(null);
         Store = new KeyValueStore(null, Log);
         Localization = new Localization(Path.Combine(AppContext.BaseDirectory, "content"), Log);
+        Navigation = new NavigationService(this);
+        Animation = new AnimationSystem(this);
     }
 
     public Log Log { get; }
@@ -61,6 +65,8 @@ public sealed class World
     public UISystem UI { get; }
     public RenderSystem Rendering { get; }
     public AudioSystem Audio { get; }
+    public NavigationService Navigation { get; }
+    public AnimationSystem Animation { get; }
 
     /// <summary>The advertising stand-ins; shown adverts live here, so they survive scene loads.</summary>
     public AdService Ads { get; }
@@ -110,6 +116,8 @@ public sealed class World
             Invokes.Run(Time.DeltaTime);
             Delays.Advance(Time.UnscaledDeltaTime);
             Context.Drain();
+            Navigation.Step(Time.DeltaTime);
+            Animation.Evaluate(Time.DeltaTime, Time.UnscaledDeltaTime);
             RunLateUpdates();
             Audio.Update(Time.UnscaledDeltaTime);
             UI.BuildDrawList();

@@ -13,7 +13,7 @@ namespace Loopstay.Game.ads;
 public sealed class Rewarded : Component
 {
     RewardedAd? _rewardedAd;
-    public Text? txt_hint;
+    public UiText? txt_hint;
     GameObject? theroom;
     GameObject? threadDispatcher;
     public GameObject? btn_hint;
@@ -67,7 +67,7 @@ public sealed class Rewarded : Component
     {
         if (room is null || room.IsDestroyed || txt_hint is null) return;
         txt_hint.GameObject.SetActive(true);
-        txt_hint.Value = room.isAnomaly ? "Anomaly!" : "No Anomaly!";
+        txt_hint.Text = room.isAnomaly ? "Anomaly!" : "No Anomaly!";
     }
 
     /// <summary>The answer describes one room only; the judgement hides it again.</summary>

@@ -11,7 +11,7 @@ namespace Loopstay.Game.ads;
 /// </summary>
 public sealed class RewardedAdButton : Component
 {
-    public Text? txt_hint;
+    public UiText? txt_hint;
     public Image? btnHint;
     public Sprite? adaAnomSprite;
     public Sprite? noAnomSprite;
@@ -23,7 +23,7 @@ public sealed class RewardedAdButton : Component
 
     protected override void Start() => World.Ads.Mediation.Initialize();
 
-    protected internal override void OnApplicationFocus(bool focused)
+    protected override void OnApplicationFocus(bool focused)
     {
         if (focused) World.Ads.Mediation.ShowAppOpen();
     }

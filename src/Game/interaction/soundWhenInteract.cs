@@ -28,7 +28,7 @@ public sealed class soundWhenInteract : Component
         }
         else if (textObjectNames is not null)
         {
-            var text = Scene.Find(textObjectNames)?.GetComponent<Text>();
+            var text = Scene.Find(textObjectNames)?.GetComponent<UiText>();
             if (text is not null) text.Enabled = true;
             Invoke(nameof(DisableTextLabel), 2f);
         }
@@ -46,7 +46,7 @@ public sealed class soundWhenInteract : Component
 
     public void DisableTextLabel()
     {
-        var text = textObjectNames is null ? null : Scene.Find(textObjectNames)?.GetComponent<Text>();
+        var text = textObjectNames is null ? null : Scene.Find(textObjectNames)?.GetComponent<UiText>();
         if (text is null)
         {
             World.Log.Error("Text component not found on the object named " + textObjectNames);

@@ -116,7 +116,7 @@ public sealed class LoopingRoom : Component
     public GameObject GetRoomFront(Vector3 spawnPosition, Quaternion roomRotation) =>
         throw new NotImplementedException("GetRoomFront was never built.");
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
         if (isFront)

@@ -30,7 +30,7 @@ public sealed class SetAnomaly : Component
     public List<int> availableAnomalies = new();
     public List<int> usedAnomalies = new();
     public int lastAnomalyIndex = -1;
-    public Text? txt_CountAnomaly;
+    public UiText? txt_CountAnomaly;
     public int countAnomaly;
     public readonly OrderedSet countedAnomalies = new();
     public Prefab? buttonTemplate;
@@ -217,14 +217,14 @@ public sealed class SetAnomaly : Component
     void ShowCount()
     {
         if (txt_CountAnomaly is null) return;
-        txt_CountAnomaly.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", countAnomaly, anomalyObject.Length);
+        txt_CountAnomaly.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", countAnomaly, anomalyObject.Length);
     }
 
     void SetDebugLabel(string text)
     {
         // The debug label is optional scene dressing; without it the draw goes on.
-        var label = Scene.Find("Text_test1")?.GetComponent<Text>();
-        if (label is not null) label.Value = text;
+        var label = Scene.Find("Text_test1")?.GetComponent<UiText>();
+        if (label is not null) label.Text = text;
     }
 
     /// <summary>Reads the stored list; a part that is not a decimal index is skipped with one warning.</summary>
@@ -257,10 +257,10 @@ public sealed class SetAnomaly : Component
             if (a is null) continue;
             var copy = Scene.Instantiate(buttonTemplate, parent: buttonPanel);
             copy.SetActive(true);
-            var label = copy.GetComponentInChildren<Text>(includeInactive: true);
-            if (label is not null) label.Value = a.Name;
+            var label = copy.GetComponentInChildren<UiText>(includeInactive: true);
+            if (label is not null) label.Text = a.Name;
             var target = a;
-            copy.GetComponent<Button>()?.onClick.AddListener(() => SummonAnomaly(target));
+            copy.GetComponent<Button>()?.OnClick.AddListener(() => SummonAnomaly(target));
         }
     }
 

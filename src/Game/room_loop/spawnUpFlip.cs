@@ -21,7 +21,7 @@ public sealed class spawnUpFlip : Component
         if (frontBoxPos_exit is not null) frontExitPos = frontBoxPos_exit.Position;
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         World.Log.Info("enter Flip");
         spawnDoorFlip();

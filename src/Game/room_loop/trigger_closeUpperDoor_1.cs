@@ -20,7 +20,7 @@ public sealed class trigger_closeUpperDoor_1 : Component
 
     readonly List<GameObject> lights = new();
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         var room = Scene.FindWithTag("gameManager")?.GetComponent<theRoom>();
         if (!other.CompareTag("Player")) return;

@@ -12,7 +12,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(Boot, BootScene.Build);
-        world.Scenes.Register(Intro, scene => scene.CreateObject("Intro"));
+        world.Scenes.Register(Intro, IntroScene.Build);
         world.Scenes.Register(Gameplay, GameplayScene.Build);
     }
 }

@@ -1,0 +1,3 @@
+namespace Loopstay.Engine.Navigation;
+
+public enum NavShapeKind { Box, Triangle }
