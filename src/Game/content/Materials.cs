@@ -87,7 +87,6 @@ public sealed class Materials
     public Material HandPrints => Decal(nameof(HandPrints), Textures.HandPrints);
     public Material Puddle => Decal(nameof(Puddle), Textures.Puddle);
     public Material Footprints => Decal(nameof(Footprints), Textures.Footprints);
-    public Material Soot => Textured(nameof(Soot), Textures.Soot);
     public Material SootStain => Get(nameof(SootStain), n => new Material(n) { MainTexture = Textures.BloodStain, Color = new Color(0.05f, 0.04f, 0.04f), Transparent = true });
 
     Material Get(string name, Func<string, Material> make)

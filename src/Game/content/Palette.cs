@@ -36,11 +36,9 @@ public static class Palette
     public static readonly Color Brass = Color.FromHex("#b08d45");
     public static readonly Color Steel = Color.FromHex("#8c9096");
     public static readonly Color BlackMetal = Color.FromHex("#1b1b1d");
-    public static readonly Color Glass = Color.FromHex("#9fb4bf");
     public static readonly Color LampGlow = Color.FromHex("#ffd7a0");
     public static readonly Color LampLight = new(1f, 0.78f, 0.52f);
     public static readonly Color ExitGreen = new(0.2f, 1f, 0.35f);
-    public static readonly Color NightSky = Color.FromHex("#0b1020");
 
     // The last room and the things that should not be there.
     public static readonly Color SuitePaper = Color.FromHex("#3a0f12");

@@ -184,8 +184,6 @@ public static class Textures
         return t;
     });
 
-    public static Texture Soot => TextureCache.Get("Soot", n => ProceduralTextures.Noise(n, 64, 64, Color.FromHex("#050505"), Color.FromHex("#141212"), 6, 8));
-
     static void Hand(Texture t, float x, float y, float s, Color c)
     {
         Painter.Ellipse(t, x, y, 14 * s, 17 * s, c);

@@ -136,9 +136,9 @@ public static partial class Anomalies
         for (int i = 0; i < 2; i++)
         {
             var lamp = CeilingLamps[i];
-            var s = new PropShape().Cylinder(k.M.RedShade, new(0f, -0.62f, 0f), 0.74f, 0.32f);
+            var s = new PropShape().Cylinder(k.M.RedShade, new(0f, -Fittings.CeilingShadeDrop, 0f), 0.74f, 0.32f);
             var shade = k.Prop($"RedShade ({i + 1})", root.Transform, lamp, 0f, s, solid: false);
-            k.PointLight("Light", shade.Transform, new(0f, -1.1f, 0f), Red, 4.5f, 10f);
+            k.PointLight("Light", shade.Transform, new(0f, -Fittings.CeilingShadeDrop - 0.5f, 0f), Red, 4.5f, 10f);
         }
         return root;
     }

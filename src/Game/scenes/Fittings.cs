@@ -75,16 +75,19 @@ public static class Fittings
         return k.Prop(name, parent, at, yaw, s, solid: false);
     }
 
+    /// <summary>How far a ceiling lamp's shade hangs below the ceiling (its middle), so it stays above the player's eyes.</summary>
+    public const float CeilingShadeDrop = 0.42f;
+
     /// <summary>A hanging ceiling lamp: rod, shade and bulb, with its light a little below the shade.</summary>
     public static GameObject CeilingLamp(Kit k, Transform parent, string name, Vector3 at, Color light, float intensity, float range, Material? shade = null)
     {
         var s = new PropShape();
-        s.Cylinder(k.M.Brass, new(0f, -0.25f, 0f), 0.03f, 0.5f);
+        s.Cylinder(k.M.Brass, new(0f, -0.15f, 0f), 0.03f, 0.3f);
         s.Cylinder(k.M.Brass, new(0f, -0.02f, 0f), 0.18f, 0.04f);
-        s.Cylinder(shade ?? k.M.LampShade, new(0f, -0.62f, 0f), 0.7f, 0.3f);
-        s.Sphere(k.M.Bulb, new(0f, -0.8f, 0f), 0.18f);
+        s.Cylinder(shade ?? k.M.LampShade, new(0f, -CeilingShadeDrop, 0f), 0.7f, 0.3f);
+        s.Sphere(k.M.Bulb, new(0f, -CeilingShadeDrop - 0.18f, 0f), 0.18f);
         var go = k.Prop(name, parent, at, 0f, s, solid: false);
-        k.PointLight("Light", go.Transform, new(0f, -1.0f, 0f), light, intensity, range);
+        k.PointLight("Light", go.Transform, new(0f, -CeilingShadeDrop - 0.38f, 0f), light, intensity, range);
         return go;
     }
 

@@ -3,14 +3,15 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
+using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;
 
 /// <summary>
 /// The play scene "Gameplay": the service objects, the interface, the lift lobby, the looping room (with its
-/// doors, anomalies and the templates of its copies and of the last room) and the player in the lobby,
-/// facing the room's entrance.
+/// doors, anomalies and the templates of its copies and of the last room), the player in the lobby facing the
+/// room's entrance, the pause menu and the scene's fade.
 /// </summary>
 public static class GameplayScene
 {
@@ -32,7 +33,9 @@ public static class GameplayScene
         room.Director.txt_CountAnomaly = hud.Counter;
 
         var start = Vector3.Transform(RoomPlan.PlayerStart, RoomBuilder.WorldRotation);
-        PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
+        var rig = PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
+        PauseMenuBuilder.Build(scene, rig, services.GlobalAudio);
+        FadeBuilder.Build(scene);
         return room;
     }
 

@@ -70,6 +70,22 @@ public class GameplaySceneTests
     }
 
     [Fact]
+    public void The_game_manager_carries_the_state_the_restore_the_pulses_and_the_fade()
+    {
+        var f = new GameplayFixture();
+        var manager = f.Scene.FindWithTag("gameManager")!;
+        Assert.Equal("GameManager", manager.Name);
+        var state = manager.GetComponent<theRoom>()!;
+        Assert.Equal(1, state.roomCounter);
+        Assert.Equal(8, state.maxRoom);
+        Assert.NotNull(manager.GetComponent<RoomController>());
+        Assert.True(manager.GetComponent<Loopstay.Game.player.touchInteractE>()!.active);
+        Assert.NotNull(manager.GetComponent<Loopstay.Game.flow.fadeOutIn>());
+        Assert.NotNull(f.Scene.FindWithTag("Player"));
+        Assert.NotNull(f.Scene.FindWithTag("PauseManager"));
+    }
+
+    [Fact]
     public void There_is_one_room_number_and_the_movers_share_it()
     {
         var f = new GameplayFixture();
