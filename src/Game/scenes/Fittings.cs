@@ -104,14 +104,17 @@ public static class Fittings
         return go;
     }
 
-    /// <summary>A wall light in a corridor: a brass back plate and a glowing glass.</summary>
+    /// <summary>
+    /// A wall light: a brass back plate and a glowing glass. Intensity 0 leaves it a glow without a light, for
+    /// places where a light would take one of the few the renderer shades from the rooms that need it.
+    /// </summary>
     public static GameObject Sconce(Kit k, Transform parent, string name, Vector3 at, float yaw, float intensity = 1.1f, float range = 5.5f)
     {
         var s = new PropShape();
         s.Box(k.M.Brass, new(0f, 0f, -0.02f), new(0.16f, 0.3f, 0.04f));
         s.Cylinder(k.M.LampShade, new(0f, 0.05f, -0.14f), 0.2f, 0.26f);
         var go = k.Prop(name, parent, at, yaw, s, solid: false);
-        k.PointLight("Light", go.Transform, new(0f, 0f, -0.4f), Palette.LampLight, intensity, range);
+        if (intensity > 0f) k.PointLight("Light", go.Transform, new(0f, 0f, -0.4f), Palette.LampLight, intensity, range);
         return go;
     }
 

@@ -36,9 +36,10 @@ public static class HotelRoom
     // The desk, chair, mirror, window and wardrobe along the east wall.
     public static readonly Vector3 Desk = new(4.52f, 0f, 4.2f);
     public static readonly Vector3 Chair = new(3.6f, 0f, 4.2f);
-    public static readonly Vector3 Journal = new(4.5f, 1.01f, 3.7f);
-    public static readonly Vector3 Books = new(4.62f, 1.01f, 4.4f);
-    public static readonly Vector3 Globe = new(4.6f, 1.01f, 4.95f);
+    public static readonly Vector3 Journal = new(4.45f, 1.01f, 3.95f);
+    public static readonly Vector3 Books = new(4.62f, 1.01f, 4.5f);
+    public static readonly Vector3 Globe = new(4.6f, 1.01f, 3.45f);
+    public static readonly Vector3 DeskLamp = new(4.72f, 1.01f, 5.0f);
     public static readonly Vector3 Mirror = new(HalfWidth, 2.45f, 4.2f);
     public static readonly Vector3 Window = new(HalfWidth, 2.1f, 6.95f);
     public static readonly Vector3 Wardrobe = new(4.55f, 0f, 9.45f);
@@ -106,6 +107,7 @@ public static class HotelRoom
         var journal = Smalls.Journal(k, room, "jurnal", Journal, 80f);
         var books = Smalls.Books(k, room, "buku2", Books, 95f);
         var globe = Smalls.Globe(k, room, "globe", Globe, 30f);
+        Fittings.TableLamp(k, room, "DeskLamp", DeskLamp, 1.0f, 4f);
         var mirror = Fittings.Mirror(k, room, "Mirror", Mirror, 90f);
         var window = Fittings.Window(k, room, "Window", Window, 90f, m.NightWindow);
         var (wardrobe, door1, door2) = Furniture.Wardrobe(k, room, "lemari", "lemariDoor1", "lemariDoor2", Wardrobe, 90f);
@@ -122,7 +124,7 @@ public static class HotelRoom
 
         var lamps = new GameObject[CeilingLamps.Length];
         for (int i = 0; i < lamps.Length; i++)
-            lamps[i] = Fittings.CeilingLamp(k, room, i == 0 ? "CeilingLamp" : $"CeilingLamp ({i + 1})", CeilingLamps[i], Palette.LampLight, i < 2 ? 2.0f : 1.4f, 8.5f);
+            lamps[i] = Fittings.CeilingLamp(k, room, i == 0 ? "CeilingLamp" : $"CeilingLamp ({i + 1})", CeilingLamps[i], Palette.LampLight, i < 2 ? 2.1f : 1.5f, i < 2 ? 8.5f : 7f);
 
         return new RoomProps(bed, pillow, pillow2, wardrobe, door1, door2, chair, desk, journal, books, globe, radio,
             photo, photo2, painting, mirror, window, clock, tv, rugObject, lamp, lamps, plaque);

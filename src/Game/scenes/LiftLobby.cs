@@ -30,9 +30,11 @@ public static class LiftLobby
 
         Doors.Lift(k, t, "Lift Left", new(-1.6f, 0f, Back), 180f);
         Doors.Lift(k, t, "Lift Right", new(1.6f, 0f, Back), 180f);
-        Fittings.CeilingLamp(k, t, "CeilingLamp", new(0f, RoomPlan.Height, -2.6f), Palette.LampLight, 1.8f, 7f);
-        Fittings.Sconce(k, t, "Sconce West", new(-h, 2.7f, -1.2f), 270f, 0.8f, 4f);
-        Fittings.Sconce(k, t, "Sconce East", new(h, 2.7f, -1.2f), 90f, 0.8f, 4f);
+        Fittings.CeilingLamp(k, t, "CeilingLamp", new(0f, RoomPlan.Height, -2.6f), Palette.LampLight, 2.2f, 7.5f);
+        // Either side of the room's entrance, on the face of the room's wall (a copy of the room keeps that wall
+        // there). Glows only: lights here would take the room's own from the shader as the player walks in.
+        Fittings.Sconce(k, t, "Sconce West", new(-1.7f, 2.7f, -w), 0f, 0f);
+        Fittings.Sconce(k, t, "Sconce East", new(1.7f, 2.7f, -w), 0f, 0f);
 
         var bench = new PropShape();
         bench.Box(m.DarkWood, new(0f, 0.5f, 0f), new(0.7f, 0.08f, 1.8f));
