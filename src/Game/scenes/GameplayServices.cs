@@ -9,9 +9,6 @@ using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;
 
-/// <summary>The play scene's service objects, found by the components by name or tag.</summary>
-public sealed record GameplayObjects(GameObject GameManager, theRoom State, AudioSource GlobalAudio, Rewarded Rewarded);
-
 /// <summary>
 /// Builds the objects the play scene's components look up: "GameManager" (tagged "gameManager") with the game
 /// state and the room restore, "globalAudio" for interaction sounds, "steamManager", the advert manager and its

@@ -7,13 +7,6 @@ using static Loopstay.Game.scenes.RoomPlan;
 
 namespace Loopstay.Game.scenes;
 
-/// <summary>The furnished room's props, for the builders that wire them (markers, anomalies, the restore).</summary>
-public sealed record RoomProps(
-    GameObject Bed, GameObject Pillow, GameObject Pillow2, GameObject Wardrobe, GameObject WardrobeDoor1, GameObject WardrobeDoor2,
-    GameObject Chair, GameObject Desk, GameObject Journal, GameObject Books, GameObject Globe, GameObject Radio,
-    GameObject PhotoFrame, GameObject PhotoFrame2, GameObject Painting, GameObject Mirror, GameObject Window,
-    GameObject Clock, GameObject Tv, GameObject Rug, GameObject BedsideLamp, GameObject[] CeilingLamps, GameObject Plaque);
-
 /// <summary>
 /// The hotel room and its corridors, shared by the looping room and its clean copies: the shell and the
 /// furniture. Every prop's place is one line below, in the room's frame (metres; yaw by the wall it backs onto:

@@ -8,9 +8,6 @@ using Loopstay.Game.content;
 
 namespace Loopstay.Game.scenes;
 
-/// <summary>The play scene's small interface texts and the hint button.</summary>
-public sealed record HudObjects(GameObject Canvas, UiText DebugLabel, UiText Counter, GameObject HintButton, RewardedAdButton Hint);
-
 /// <summary>
 /// A small canvas over the play scene: the debug label "Text_test1" and the hidden seen-anomaly counter in the
 /// top-left corner, and the hint button in the top-right (shown from room 2 on by the game state). The hint's

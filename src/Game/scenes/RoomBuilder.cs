@@ -9,10 +9,6 @@ using static Loopstay.Game.scenes.RoomPlan;
 
 namespace Loopstay.Game.scenes;
 
-/// <summary>What the looping room's builder made, for the scene and its tests.</summary>
-public sealed record BuiltRoom(GameObject Room, SetAnomaly Director, OpenDoorUp UpperDoor, OpenDoorUp BottomDoor,
-    OpenDoorUp BottomDoorPartner, Prefab UpperExit, Prefab BottomExit, Prefab FinalRoom, RoomProps Props);
-
 /// <summary>
 /// The one object tagged "Room": the hotel room with its corridors, the two judged doors and their movers, the
 /// spot markers, the door-closing volumes inside the entrance, the locked door and every anomaly. It is built in

@@ -5,9 +5,6 @@ using Loopstay.Game.content;
 
 namespace Loopstay.Game.scenes;
 
-/// <summary>A doorway or arch in a wall: its centre along the wall, its width and its height, in metres.</summary>
-public readonly record struct Opening(float Center, float Width, float Height, bool Trim = true);
-
 /// <summary>
 /// The walls, floors and ceilings of one piece, gathered and then built as a few merged meshes and one object
 /// of box colliders. A wall is given by its footprint; each of its two faces can have its own material (the
