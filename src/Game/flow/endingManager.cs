@@ -46,7 +46,7 @@ public sealed class endingManager : Component
         if (show is not null) show.Enabled = true;
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(PlayerTag) || triggered) return;
         triggered = true;

@@ -9,7 +9,7 @@ public sealed class finalRoomTrigger : Component
     public GameObject? showObject;
     public bool triggered;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
     }
