@@ -10,17 +10,21 @@ namespace Loopstay.Game.flow;
 static class EndingPictures
 {
     const int Width = 384, Height = 216;
-    const float Horizon = 0.64f;
-    const float DoorHalfWidth = 0.075f, DoorTop = 0.26f;
+    const float Horizon = 0.54f;
+    const float DoorHalfWidth = 0.07f, DoorTop = 0.16f;
 
-    sealed record Look(Color Wall, Color Floor, Color Light, float DoorGlow, float Spill, float Halo, float Vignette, bool Shut);
+    sealed record Look(Color Wall, Color Floor, Color Light, float DoorGlow, float Spill, float Halo, float Vignette, bool Shut)
+    {
+        /// <summary>What shows at the top of the open doorway, fading into the light below.</summary>
+        public Color? Sky { get; init; }
+    }
 
     static readonly Look NormalLook = new(new(0.11f, 0.075f, 0.055f), new(0.065f, 0.045f, 0.035f), new(1f, 0.74f, 0.42f),
         DoorGlow: 0.85f, Spill: 0.55f, Halo: 0.35f, Vignette: 0.75f, Shut: false);
     static readonly Look BadLook = new(new(0.12f, 0.02f, 0.025f), new(0.045f, 0.01f, 0.012f), new(0.95f, 0.12f, 0.08f),
         DoorGlow: 0.04f, Spill: 0.3f, Halo: 0.5f, Vignette: 0.95f, Shut: true);
     static readonly Look SecretLook = new(new(0.085f, 0.1f, 0.135f), new(0.05f, 0.06f, 0.08f), new(1f, 0.95f, 0.82f),
-        DoorGlow: 1f, Spill: 0.9f, Halo: 0.6f, Vignette: 0.6f, Shut: false);
+        DoorGlow: 1f, Spill: 0.9f, Halo: 0.6f, Vignette: 0.6f, Shut: false) { Sky = new Color(0.62f, 0.78f, 0.95f) };
 
     // Pictures never change once painted: one of each for the whole run.
     static readonly Lazy<Sprite> normal = new(() => Paint("endingImg", NormalLook, 11));
@@ -71,8 +75,10 @@ static class EndingPictures
         if (onFrame) c = Color.Lerp(c, look.Wall * 0.25f, 0.85f) with { A = 1f };
         if (inDoor)
         {
-            float glow = look.DoorGlow * (0.8f + 0.2f * (v - DoorTop) / (Horizon - DoorTop));
-            c = Color.Lerp(look.Wall * 0.15f, look.Light, glow) with { A = 1f };
+            float down = (v - DoorTop) / (Horizon - DoorTop);
+            float glow = look.DoorGlow * (0.8f + 0.2f * down);
+            var light = look.Sky is { } sky ? Color.Lerp(sky, look.Light, MathF.Sqrt(down)) : look.Light;
+            c = Color.Lerp(look.Wall * 0.15f, light, glow) with { A = 1f };
             // A shut door still lets a line of light out under it.
             if (look.Shut && v > Horizon - 0.012f) c = look.Light;
         }

@@ -117,7 +117,7 @@ public static class EndingRig
 
     static TextReveal TextPanel(Scene scene, Transform picture, Ending ending, EndingRigOptions options, ControllerMode mode)
     {
-        var panel = FlowUi.Panel(scene, TextName, picture, Bottom, new Vector2(0f, 64f), new Vector2(1000f, 240f), PanelColor);
+        var panel = FlowUi.Panel(scene, TextName, picture, Bottom, new Vector2(0f, 68f), new Vector2(1000f, 220f), PanelColor);
         panel.RectTransform.Pivot = Bottom;
         panel.RaycastTarget = false;
         var t = panel.Transform;

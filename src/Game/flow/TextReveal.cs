@@ -26,6 +26,8 @@ public sealed class TextReveal : Component
         if (textLabel is null)
         {
             World.Log.Warning($"TextReveal on '{Name}' has no text element; the ending text stays empty.");
+            // Nothing to type, but a tap must still lead on to the credits.
+            appearAll = true;
             return;
         }
         if (Ending.ForScene(Scene) is { } ending)

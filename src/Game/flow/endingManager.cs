@@ -60,6 +60,9 @@ public sealed class endingManager : Component
         var pause = Scene.Find("PauseManager")?.GetComponent<PauseMenu>();
         if (pause is not null) pause.Enabled = false;
         Scene.Find("controllerParent")?.SetActive(false);
+        // The overlay now stands between the player and the interface below it: the hint button and the
+        // on-screen pause button would otherwise still take presses behind the black.
+        if (image is not null) image.RaycastTarget = true;
 
         StoreRecord();
     }

@@ -47,8 +47,10 @@ public sealed class CreditsTests
     {
         var e = AtCredits();
         e.Click(e.Objects.SkipButton);
-        e.Click(e.Objects.SkipButton);
+        // A second press that still reaches the control before it hides asks for nothing more.
+        e.Objects.Credits.cancelCreds();
         Assert.Equal(1, e.Interstitials);
+        e.S.Step();
         Assert.Equal(1, e.S.Count("creds canceled"));
 
         e.StepUntil(() => e.World.Scenes.ActiveSceneName == "Intro", 2f);

@@ -115,7 +115,7 @@ sealed class EndingScene
 
     public void Click(Button button)
     {
-        S.Input.ClickAt(button.GetComponent<Image>()!.RectTransform.ScreenRect.Center);
+        S.Input.ClickAt(button.GameObject.GetComponent<Image>()!.RectTransform.ScreenRect.Center);
         S.Step(2);
     }
 

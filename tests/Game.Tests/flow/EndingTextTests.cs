@@ -42,6 +42,8 @@ public sealed class EndingTextTests
         Assert.True(e.Objects.Credits.isCredit);
         Assert.Equal(1, e.S.Count("creds roll"));
         Assert.False(e.Picture(Ending.Bad).Enabled);
+        // The text goes with its picture by the next frame.
+        e.S.Step();
         Assert.False(text.GameObject.ActiveInHierarchy);
         Assert.False(e.Objects.TapHint.ActiveSelf);
         Assert.True(e.Objects.SkipButton.GameObject.ActiveSelf);

@@ -100,9 +100,10 @@ public sealed class EndingTriggerTests
         Assert.False(e.Rig.Controls.ActiveSelf);
         Assert.Equal(1, e.S.Count("endgame"));
 
-        // The pause key no longer pauses: the ending runs on.
+        // Neither the pause key nor the on-screen pause button behind the overlay pauses: the ending runs on.
         e.S.Input.Tap(Key.Escape);
         e.S.Step(2);
+        e.Click(e.Pause.pauseButton!);
         Assert.Equal(1f, e.World.Time.TimeScale);
         Assert.False(e.Pause.pause);
     }
