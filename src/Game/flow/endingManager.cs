@@ -29,8 +29,16 @@ public sealed class endingManager : Component
     public string targetTag = "endingText";
     public GameObject? canvasObject;
 
+    bool prepared;
+
     protected override void Start()
     {
+        if (!prepared) Prepare();
+    }
+
+    void Prepare()
+    {
+        prepared = true;
         endImageName = ChosenEnding().PictureName;
         image = Scene.Find(imageName)?.GetComponent<Image>();
 
@@ -49,6 +57,8 @@ public sealed class endingManager : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(PlayerTag) || triggered) return;
+        // A room placed around the player is entered in the physics step before its first frame.
+        if (!prepared) Prepare();
         triggered = true;
         StartSequence(EndingFade());
         World.Log.Info("endgame");

@@ -55,6 +55,20 @@ public sealed class EndingTriggerTests
     }
 
     [Fact]
+    public void A_final_room_placed_around_the_player_still_picks_its_ending_first()
+    {
+        var e = new EndingScene(wrong: 11, place: false);
+        e.Rig.Player.Transform.Position = EndingScene.Spot;
+        e.S.Step();
+        e.PlaceFinalRoom();
+        e.S.Step();
+        Assert.True(e.Trigger.triggered);
+        Assert.Equal(Ending.Bad.PictureName, e.Trigger.endImageName);
+        Assert.Equal(1, e.World.Store.GetInt("ending2"));
+        e.StepUntil(() => e.Picture(Ending.Bad).Enabled, 5f);
+    }
+
+    [Fact]
     public void Reaching_endings_adds_records_and_never_lowers_one()
     {
         var first = new EndingScene(wrong: 0);
