@@ -6,4 +6,4 @@ using Loopstay.Game.room_loop;
 namespace Loopstay.Game.scenes;
 
 /// <summary>The play scene's service objects, found by the components by name or tag.</summary>
-public sealed record GameplayObjects(GameObject GameManager, theRoom State, AudioSource GlobalAudio, Rewarded Rewarded);
+public sealed record GameplayObjects(GameObject GameManager, theRoom State, AudioSource GlobalAudio, AudioSource RoomTone, Rewarded Rewarded);

@@ -46,6 +46,6 @@ public static class GameplayServices
         tone.SpatialBlend = 0f;
         tone.PlayOnAwake = true;
 
-        return new GameplayObjects(manager, state, global, rewarded);
+        return new GameplayObjects(manager, state, global, tone, rewarded);
     }
 }

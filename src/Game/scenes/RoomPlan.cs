@@ -8,20 +8,19 @@ namespace Loopstay.Game.scenes;
 /// floor. Everything is built about 1.35 times life size (the player's eyes are 2.5 m up).
 ///
 /// <code>
-///              upper door (-7)        bottom door (+7)
-///   z 17.5  ___|  |___                    ___|  |___
-///              |  |                          |  |
-///   z 15.3  ___|  |_______            _______|  |___
-///             |  cross leg  |        | cross leg  | (crouch soffit)
-///   z 12.7  __|_____   _____|        |_____   _____|__
-///                   | |                    | |
-///   z 11     _______| |________________ ___| |_______
-///           |     exit -3.5  | bath |    exit +3.5   |
-///           |                |block |                |
-///           |  bed                           desk    |
-///           |                                        |
-///   z 0     |_______________ entrance _______________|
-///          x -5                0                    x +5
+///            upper door (x -7)                         bottom door (x +7)
+///   z 17.5   +---[U]---+                               +---[B]---+
+///            |  leg 3  |                               |  leg 3  |
+///   z 15.3   |    +----+--------+           +----------+----+    |
+///            |      cross leg   |           |   cross leg    |   crouch soffit here
+///   z 12.7   +----------+  +----+           +----+  +----------+
+///                       |leg 1|                  |leg 1|
+///   z 11        +-------+exit +-----+------+-----+exit +-------+
+///               |        -3.5       | bath |      +3.5         |
+///               |   bed             |block |           desk    |
+///               |                   +------+                   |
+///   z 0         +------------------[entrance]------------------+
+///              x -5                     0                     x +5
 /// </code>
 ///
 /// Each corridor bends twice and narrows at each bend, so from a judged door the room is out of sight (the
