@@ -31,10 +31,7 @@ public sealed class throwOBJ : Component
 
     protected override void Update()
     {
-        if (!isHolding)
-        {
-            SetHint(true);
-        }
+        if (!isHolding) SetHint(true);
         var touch = Pulses();
         if (touch is not null && touch.click2 && !isHolding)
         {
