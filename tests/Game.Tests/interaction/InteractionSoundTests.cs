@@ -8,14 +8,14 @@ namespace Loopstay.Game.Tests.interaction;
 
 public sealed class InteractionSoundTests
 {
-    static readonly AudioClip Sound = PropScene.Clip("sound", 0.5f);
-    static readonly AudioClip Mew = PropScene.Clip("mew", 0.5f);
+    static readonly AudioClip Sound = LookAtScene.Clip("sound", 0.5f);
+    static readonly AudioClip Mew = LookAtScene.Clip("mew", 0.5f);
 
-    static (PropScene, soundWhenInteract, UiText) Prop(bool anomaly = false, bool tuas = false, bool cat = false, bool catAnom = false)
+    static (LookAtScene, soundWhenInteract, UiText) Prop(bool anomaly = false, bool tuas = false, bool cat = false, bool catAnom = false)
     {
         soundWhenInteract made = null!;
         UiText text = null!;
-        var s = new PropScene((s, scene) =>
+        var s = new LookAtScene((s, scene) =>
         {
             text = s.Text("Txt_cat", "The cat stares at you.");
             scene.CreateObject("steamManager").AddComponent<SteamIntegration>();
@@ -27,7 +27,7 @@ public sealed class InteractionSoundTests
         return (s, made, text);
     }
 
-    static void Interact(PropScene s, soundWhenInteract c, int times)
+    static void Interact(LookAtScene s, soundWhenInteract c, int times)
     {
         for (int i = 0; i < times; i++)
         {
@@ -62,7 +62,7 @@ public sealed class InteractionSoundTests
     public void The_cat_keeps_quiet_while_the_shared_source_plays_anything()
     {
         var (s, c, _) = Prop(cat: true);
-        s.Global.PlayOneShot(PropScene.Clip("door", 1f));
+        s.Global.PlayOneShot(LookAtScene.Clip("door", 1f));
         s.Step();
         c.Interact();
         s.Step();

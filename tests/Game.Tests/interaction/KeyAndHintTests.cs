@@ -12,13 +12,13 @@ public sealed class KeyAndHintTests
 {
     static readonly Vector2 Centre = new(640f, 360f);
     static readonly Vector2 Aside = new(100f, 100f);
-    static readonly AudioClip Jingle = PropScene.Clip("jingle", 0.3f);
+    static readonly AudioClip Jingle = LookAtScene.Clip("jingle", 0.3f);
 
     sealed class Hunt
     {
         public Hunt(bool fake)
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 Quest = s.Text("Text_findKey", "Find the key.");
                 Quest.Enabled = true;
@@ -48,7 +48,7 @@ public sealed class KeyAndHintTests
             });
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public raycastKey Key { get; private set; } = null!;
         public UiText Quest { get; private set; } = null!;
         public GameObject Flashlight { get; private set; } = null!;
@@ -121,7 +121,7 @@ public sealed class KeyAndHintTests
     public void The_hover_hint_shows_while_the_pointer_rests_hides_when_it_leaves_and_holds_off_screen()
     {
         UiText take = null!;
-        var s = new PropScene((s, _) =>
+        var s = new LookAtScene((s, _) =>
         {
             take = s.Text("Txt_Take", "Take");
             s.Box("cup").AddComponent<raycastText>();

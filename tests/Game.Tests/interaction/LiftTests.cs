@@ -10,8 +10,8 @@ namespace Loopstay.Game.Tests.interaction;
 
 public sealed class LiftTests
 {
-    static readonly AudioClip Chime = PropScene.Clip("chime", 0.5f);
-    static readonly AudioClip Bell = PropScene.Clip("bell", 0.5f);
+    static readonly AudioClip Chime = LookAtScene.Clip("chime", 0.5f);
+    static readonly AudioClip Bell = LookAtScene.Clip("bell", 0.5f);
     static readonly Vector3 LeftStart = new(-0.5f, 1.5f, 8f);
     static readonly Vector3 RightStart = new(0.5f, 1.5f, 8f);
 
@@ -19,7 +19,7 @@ public sealed class LiftTests
     {
         public Lift(bool broken = false, bool importAudio = false)
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 Message = s.Text("Txt_lift", "Out of order.");
                 Message.Enabled = true;
@@ -49,7 +49,7 @@ public sealed class LiftTests
             return o.Transform;
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public objectOnOff Driver { get; private set; } = null!;
         public Transform Left { get; private set; } = null!;
         public Transform Right { get; private set; } = null!;

@@ -10,15 +10,15 @@ namespace Loopstay.Game.Tests.interaction;
 
 public sealed class LockedDoorTests
 {
-    static readonly AudioClip Rattle = PropScene.Clip("rattle", 0.5f);
-    static readonly AudioClip Creak = PropScene.Clip("creak", 0.5f);
-    static readonly AudioClip Knock = PropScene.Clip("knock", 0.5f);
+    static readonly AudioClip Rattle = LookAtScene.Clip("rattle", 0.5f);
+    static readonly AudioClip Creak = LookAtScene.Clip("creak", 0.5f);
+    static readonly AudioClip Knock = LookAtScene.Clip("knock", 0.5f);
 
     sealed class Fixture
     {
         public Fixture(bool locked = true, bool anomaly = false, float yaw = 0f)
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 Message = s.Text("Txt_door", "It's locked.");
                 Quest = s.Text("Text_findKey", "Find the key.");
@@ -48,7 +48,7 @@ public sealed class LockedDoorTests
             });
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public lockedDoor Door { get; private set; } = null!;
         public UiText Message { get; private set; } = null!;
         public UiText Quest { get; private set; } = null!;
@@ -190,7 +190,7 @@ public sealed class LockedDoorTests
     [Fact]
     public void A_missing_message_or_shared_source_is_reported_and_nothing_fails()
     {
-        var s = new PropScene();
+        var s = new LookAtScene();
         var door = s.Box("door106", tag: "Door3").AddComponent<lockedDoor>();
         door.lockedkah = true;
         door.lockedDoorSound = Rattle;

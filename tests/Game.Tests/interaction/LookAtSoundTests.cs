@@ -5,14 +5,14 @@ namespace Loopstay.Game.Tests.interaction;
 
 public sealed class LookAtSoundTests
 {
-    static readonly AudioClip Ding = PropScene.Clip("ding", 0.5f);
-    static readonly AudioClip Hum = PropScene.Clip("hum", 0.5f);
+    static readonly AudioClip Ding = LookAtScene.Clip("ding", 0.5f);
+    static readonly AudioClip Hum = LookAtScene.Clip("hum", 0.5f);
 
     [Fact]
     public void The_single_sound_plays_once_per_press_while_aimed_at_and_takes_the_pulses()
     {
         AudioRAY ray = null!;
-        var s = new PropScene((s, _) =>
+        var s = new LookAtScene((s, _) =>
         {
             ray = s.Box("bell").AddComponent<AudioRAY>();
             ray.interactionSound = Ding;
@@ -39,7 +39,7 @@ public sealed class LookAtSoundTests
     public void The_sound_set_restarts_every_clip_on_a_press_while_aimed_at()
     {
         raycastSound ray = null!;
-        var s = new PropScene((s, _) =>
+        var s = new LookAtScene((s, _) =>
         {
             ray = s.Box("music box").AddComponent<raycastSound>();
             ray.audioClips = [Ding, Hum];
@@ -61,9 +61,9 @@ public sealed class LookAtSoundTests
     public void Something_in_front_of_the_target_takes_the_look()
     {
         AudioRAY ray = null!;
-        var s = new PropScene((s, _) =>
+        var s = new LookAtScene((s, _) =>
         {
-            ray = s.Box("bell", PropScene.Ahead + new System.Numerics.Vector3(0f, 0f, 1f)).AddComponent<AudioRAY>();
+            ray = s.Box("bell", LookAtScene.Ahead + new System.Numerics.Vector3(0f, 0f, 1f)).AddComponent<AudioRAY>();
             ray.interactionSound = Ding;
             ray.playerCamera = s.Camera;
             s.Box("screen");

@@ -14,7 +14,7 @@ public sealed class LookTargetTests
     {
         Material up = new("up"), down = new("down");
         MeshRenderer renderer = null!;
-        var s = new PropScene((s, _) =>
+        var s = new LookAtScene((s, _) =>
         {
             var sign = s.Box("painting");
             renderer = sign.AddComponent<MeshRenderer>();
@@ -38,12 +38,12 @@ public sealed class LookTargetTests
     {
         public Bell()
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 var bell = s.Box("bel");
                 Outline = bell.AddComponent<Outline>();
                 Ring = bell.AddComponent<AudioSource>();
-                Ring.Clip = PropScene.Clip("ring", 0.5f);
+                Ring.Clip = LookAtScene.Clip("ring", 0.5f);
                 Ring.Enabled = false;
                 Instruction = s.Text("textTopLeft", "Ring the bell by the lift.");
                 Lift = bell.AddComponent<raycastLift>();
@@ -62,7 +62,7 @@ public sealed class LookTargetTests
             return o;
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public raycastLift Lift { get; private set; } = null!;
         public Outline Outline { get; private set; } = null!;
         public AudioSource Ring { get; private set; } = null!;

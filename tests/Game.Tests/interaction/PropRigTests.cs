@@ -12,7 +12,7 @@ public sealed class PropRigTests
         objectOnOff radio = null!, lift = null!;
         lockedDoor door = null!;
         Transform left = null!;
-        var s = new PropScene((s, scene) =>
+        var s = new LookAtScene((s, scene) =>
         {
             PropRigs.Messages(scene, scene.Find("Canvas")!.Transform);
             radio = PropRigs.Radio(s.Box("radiox", new(5f, 1f, 5f), "objects1"));

@@ -1,111 +1,71 @@
 using System.Numerics;
-using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
-using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
-using Loopstay.Engine.Rendering;
-using Loopstay.Engine.Testing;
 using Loopstay.Engine.UI;
+using Loopstay.Game.interaction;
 using Loopstay.Game.player;
-using Loopstay.Game.Tests.events;
+using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;
 
 /// <summary>
-/// What the props need and nothing more: a main camera at eye height looking along +z, the game manager with
-/// live interact pulses, the shared "globalAudio" source, a canvas for the short messages, scripted input and
-/// a recording audio output. Frames of 1/64 s, so elapsed times sum exactly.
+/// The player at the origin looking along +z (eyes at 2.58) and a 0.3 box "skull" resting on a pedestal 2 units
+/// ahead (or as far as told), pickable, with a hold point and the throw hint on the player's canvas.
 /// </summary>
 sealed class PropScene
 {
-    public const float Frame = 1f / 64f;
-    public static readonly Vector3 Eye = new(0f, 2.5f, 0f);
-    public static readonly Vector3 Ahead = new(0f, 2.5f, 3f);
+    public const float SkullSize = 0.3f;
+    public const float PedestalTop = 2.4f;
 
-    readonly TestHost host = new();
-    Transform canvas = null!;
-
-    public PropScene(Action<PropScene, Scene>? furnish = null)
+    public PropScene(Vector3? holdOffset = null, float distance = 2f)
     {
-        World.Input.Source = Input;
-        World.Audio.Output = Heard;
-        host.Register("Test", scene =>
+        Host = new RigScene(new PlayerRigOptions { Mode = ControllerMode.PC }, scene =>
         {
-            Scene = scene;
-            var eye = scene.CreateObject("Main Camera");
-            eye.Tag = Camera.MainCameraTag;
-            eye.Transform.Position = Eye;
-            Camera = eye.AddComponent<Camera>();
-            eye.AddComponent<AudioListener>();
-
-            var manager = scene.CreateObject("GameManager");
-            manager.Tag = "gameManager";
-            Inter = manager.AddComponent<touchInteractE>();
-            Inter.active = true;
-
-            Global = scene.CreateObject("globalAudio").AddComponent<AudioSource>();
-            Global.PlayOnAwake = false;
-
-            var ui = scene.CreateObject("Canvas");
-            ui.AddComponent<Canvas>();
-            canvas = ui.Transform;
-            furnish?.Invoke(this, scene);
+            RigScene.Box(scene, "Pedestal", new Vector3(0f, PedestalTop / 2f, distance), new Vector3(0.6f, PedestalTop, 0.6f));
+            Skull = RigScene.Box(scene, "skull", new Vector3(0f, PedestalTop + SkullSize / 2f, distance), new Vector3(SkullSize));
+            Body = Skull.AddComponent<Rigidbody>();
         });
-        host.Load("Test");
-        Step();
+        Hold = PickupBuilder.HoldPoint(Rig, holdOffset);
+        Taking = PickupBuilder.Pickable(Skull, Hold, Rig.Hint);
+        Throwing = Skull.GetComponent<throwOBJ>()!;
+        Hint = PickupBuilder.ThrowHint(Rig.Canvas.Transform);
+        Host.Settle();
     }
 
-    public World World => host.World;
-    public Scene Scene { get; private set; } = null!;
-    public ScriptedInputSource Input { get; } = new();
-    public HeardAudio Heard { get; } = new();
-    public Camera Camera { get; private set; } = null!;
-    public touchInteractE Inter { get; private set; } = null!;
-    public AudioSource Global { get; private set; } = null!;
+    public RigScene Host { get; }
+    public PlayerRig Rig => Host.Rig;
+    public GameObject Skull { get; private set; } = null!;
+    public Rigidbody Body { get; private set; } = null!;
+    public Transform Hold { get; }
+    public takingOBJ Taking { get; }
+    public throwOBJ Throwing { get; }
+    public UiText Hint { get; }
+    public World World => Host.World;
 
-    public void Step(int frames = 1) => host.Step(frames, Frame);
+    public touchInteractE Inter => Rig.Interact;
 
-    public void Seconds(float seconds) => host.StepSeconds(seconds, Frame);
+    public void Step(int frames = 1) => Host.Step(frames);
 
-    /// <summary>The second interact pulse, as the on-screen button raises it, and one frame for it to be read.</summary>
+    /// <summary>Turns the view by a yaw in degrees; the ray sees the new aim from the second frame.</summary>
+    public void Turn(float degrees)
+    {
+        Host.Input.MoveMouse(new Vector2(degrees * 5f, 0f));
+        Step(2);
+    }
+
+    /// <summary>E: both interact pulses, acted on in the frame of the press.</summary>
     public void Press()
     {
-        Inter.button2();
+        Host.Input.Tap(Key.E);
         Step();
     }
 
-    /// <summary>Turns the camera to a yaw in degrees (0 looks at <see cref="Ahead"/>).</summary>
-    public void Look(float yaw) => Camera.Transform.Rotation = Rotation.Euler(0f, yaw, 0f);
-
-    /// <summary>A solid box standing where the camera looks (or where told).</summary>
-    public GameObject Box(string name, Vector3? centre = null, string tag = GameObject.Untagged)
+    /// <summary>Holds W for a number of frames.</summary>
+    public void Walk(int frames)
     {
-        var o = Scene.CreateObject(name);
-        o.Tag = tag;
-        o.Transform.Position = centre ?? Ahead;
-        o.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.2f);
-        return o;
+        Host.Input.Press(Key.W);
+        Step(frames);
+        Host.Input.Release(Key.W);
     }
-
-    /// <summary>An interface text, hidden the way the scene keeps its messages until they are wanted.</summary>
-    public UiText Text(string name, string text = "")
-    {
-        var label = Scene.CreateObject(name, canvas).AddComponent<UiText>();
-        label.Text = text;
-        label.Enabled = false;
-        return label;
-    }
-
-    public int Count(string text)
-    {
-        int n = 0;
-        foreach (var t in host.LogTexts)
-            if (t == text) n++;
-        return n;
-    }
-
-    public bool Logged(LogLevel level) => World.Log.Lines.Any(l => l.Level == level);
-
-    public static AudioClip Clip(string name, float seconds) => TestClips.Make(name, seconds);
 }

@@ -6,14 +6,14 @@ namespace Loopstay.Game.Tests.interaction;
 
 public sealed class RadioTests
 {
-    static readonly AudioClip Broadcast = PropScene.Clip("broadcast", 3f);
-    static readonly AudioClip Wrong = PropScene.Clip("wrong broadcast", 3f);
+    static readonly AudioClip Broadcast = LookAtScene.Clip("broadcast", 3f);
+    static readonly AudioClip Wrong = LookAtScene.Clip("wrong broadcast", 3f);
 
     sealed class Radio
     {
         public Radio(bool on = true)
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 Switch = s.Box("radiox", tag: "objects1").AddComponent<objectOnOff>();
                 Switch.objectType = objectOnOff.Choice.Radio;
@@ -31,7 +31,7 @@ public sealed class RadioTests
             });
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public objectOnOff Switch { get; private set; } = null!;
         public RadioSound Audio { get; private set; } = null!;
         public AudioSource Source { get; private set; } = null!;
@@ -159,7 +159,7 @@ public sealed class RadioTests
     [Fact]
     public void A_radio_without_its_audio_source_mutes_and_unmutes_nothing()
     {
-        var s = new PropScene((s, scene) =>
+        var s = new LookAtScene((s, scene) =>
         {
             var sw = s.Box("radiox").AddComponent<objectOnOff>();
             sw.radioOn = true;

@@ -10,7 +10,7 @@ public sealed class ReadableTests
     /// <summary>A reading panel (hidden, its text on a child) and an interact hint (hidden).</summary>
     sealed record Panel(GameObject Root, UiText Text, GameObject Hint);
 
-    static Panel MakePanel(PropScene s, string name)
+    static Panel MakePanel(LookAtScene s, string name)
     {
         var root = s.Scene.CreateObject(name);
         var text = s.Scene.CreateObject("text", root.Transform).AddComponent<UiText>();
@@ -24,7 +24,7 @@ public sealed class ReadableTests
     {
         public Newspaper()
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 Shared = MakePanel(s, "Poster");
                 var pause = scene.CreateObject("PauseManager");
@@ -37,7 +37,7 @@ public sealed class ReadableTests
             });
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public Panel Shared { get; private set; } = null!;
         public PauseMenu Menu { get; private set; } = null!;
         public RayCastKoran Paper { get; private set; } = null!;
@@ -110,7 +110,7 @@ public sealed class ReadableTests
     {
         public Poster()
         {
-            Scene = new PropScene((s, scene) =>
+            Scene = new LookAtScene((s, scene) =>
             {
                 Own = MakePanel(s, "poster panel");
                 var pause = scene.CreateObject("PauseManager");
@@ -123,7 +123,7 @@ public sealed class ReadableTests
             });
         }
 
-        public PropScene Scene { get; }
+        public LookAtScene Scene { get; }
         public Panel Own { get; private set; } = null!;
         public PauseMenu Menu { get; private set; } = null!;
         public rayCastPoster Sign { get; private set; } = null!;
