@@ -46,7 +46,11 @@ public sealed class aiChase : Component
 
     bool tookParts;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        GameObject.AddComponent<GlitchZoneRelease>().chase = this;
+    }
 
     protected override void Start()
     {
@@ -113,11 +117,11 @@ public sealed class aiChase : Component
         if (analog is not null) analog.Enabled = isInRange;
     }
 
-    // The anomaly switched off with the player still near: its glitch goes with it (the statue rule only
-    // disables this component, which keeps the effects as they are).
-    protected override void OnDisable()
+    // The anomaly switched off with the player still near: its glitch goes with it. Disabling only this
+    // component (the statue rule) keeps the effects as they are.
+    internal void LeaveGlitchZone()
     {
-        if (!isInRange || IsDestroyed || GameObject.IsDestroyed || GameObject.ActiveInHierarchy) return;
+        if (!isInRange) return;
         isInRange = false;
         glitch();
     }
