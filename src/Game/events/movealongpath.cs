@@ -38,6 +38,7 @@ public sealed class movealongpath : Component
     public GameObject? adManager;
 
     bool tookSource;
+    bool warnedWaypoint;
 
     protected override void Start()
     {
@@ -63,8 +64,8 @@ public sealed class movealongpath : Component
         var waypoint = waypoints[currentWaypointIndex];
         if (waypoint is null || waypoint.GameObject.IsDestroyed)
         {
-            World.Log.WarningOnce($"movealongpath-waypoint-{InstanceId}-{currentWaypointIndex}",
-                $"movealongpath on '{Name}' has no waypoint {currentWaypointIndex}; it stands still.");
+            if (!warnedWaypoint) World.Log.Warning($"movealongpath on '{Name}' has no waypoint {currentWaypointIndex}; it stands still.");
+            warnedWaypoint = true;
             return;
         }
 

@@ -22,6 +22,7 @@ public sealed class visibilityChecker : Component
     public bool isNotStatue;
 
     bool tookParts;
+    bool warnedUnseen;
 
     protected override void Start()
     {
@@ -55,7 +56,8 @@ public sealed class visibilityChecker : Component
         if (mainCamera is null || mainCamera.IsDestroyed) mainCamera = World.Rendering.MainCamera;
         if (mainCamera is null || mainCamera.IsDestroyed || objectRenderer is null || objectRenderer.IsDestroyed)
         {
-            World.Log.WarningOnce($"visibility-nocamera-{InstanceId}", $"visibilityChecker on '{Name}' has no camera to be seen by; it counts as unseen.");
+            if (!warnedUnseen) World.Log.Warning($"visibilityChecker on '{Name}' has no camera or renderer to be seen by; it counts as unseen.");
+            warnedUnseen = true;
             return false;
         }
         Span<Plane> planes = stackalloc Plane[Frustum.Count];
