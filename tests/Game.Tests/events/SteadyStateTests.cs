@@ -18,6 +18,8 @@ public sealed class SteadyStateTests
             EnemyBuilder.Chaser(scene, "Statue", null, new Vector3(0f, 0f, 8f), 180f, new ChaserOptions { Awake = true, Statue = true });
             var path = EnemyBuilder.Waypoints(scene, "Round", null, new Vector3(-10f, 0f, 12f), new Vector3(10f, 0f, 12f));
             walker = EnemyBuilder.Walker(scene, "Walker", null, path, new WalkerOptions { Speed = 0.5f, IsRat = true });
+            // Each footstep is a sequence of its own by design; this measures the enemies themselves.
+            walker.stepsound!.Enabled = false;
         });
         s.Step(200);
         Assert.True(chaser.Enabled);
