@@ -80,11 +80,6 @@ sealed class Tour(string outDir, bool touch)
             Frames(60);
             Shot("10-interstitial-after-wrong-choice");
             DismissAdvert();
-            WalkIn();
-            Frames(20);
-            Face(FloorLabel(), pitch: 0f);
-            Shot("11-floor-label-back-to-1");
-
             Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
             GameSetup.Shutdown(world);
         }
@@ -92,8 +87,6 @@ sealed class Tour(string outDir, bool touch)
     }
 
     Vector3 Local(float x, float z) => Room.Transform.TransformPoint(new Vector3(x, 0f, z));
-
-    Vector3 FloorLabel() => Scene.FindObjectOfType<floorNum>()!.Transform.Position;
 
     static Vector3 LeafCentreOf(OpenDoorUp door) => door.GameObject.GetComponent<BoxCollider>()!.Bounds.Center;
 

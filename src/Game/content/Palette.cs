@@ -6,6 +6,7 @@ namespace Loopstay.Game.content;
 public static class Palette
 {
     // Walls and floors of the looping room.
+    public static readonly Color Highlight = new(1f, 0.85f, 0.35f);
     public static readonly Color WallpaperBase = Color.FromHex("#7d6a4b");
     public static readonly Color WallpaperInk = Color.FromHex("#4f3f2a");
     public static readonly Color CorridorPaper = Color.FromHex("#8c7c60");

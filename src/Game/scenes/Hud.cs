@@ -27,6 +27,8 @@ public static class Hud
         scaler.MatchWidthOrHeight = 0.5f;
 
         var label = Text(k, canvas.Transform, "Text_test1", TopLeft, new(12f, -10f), new(420f, 18f), 12f, new Color(0.75f, 0.72f, 0.65f, 0.6f));
+        // The debug label names the drawn anomaly: it exists for the director, but players must not read it.
+        label.Enabled = false;
         var counter = Text(k, canvas.Transform, "txt_CountAnomaly", TopLeft, new(12f, -30f), new(120f, 18f), 12f, new Color(0.75f, 0.72f, 0.65f, 0.6f));
         counter.Enabled = false;
 

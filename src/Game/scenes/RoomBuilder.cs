@@ -80,6 +80,11 @@ public static class RoomBuilder
         leaf.Tag = JudgedDoorTag;
         var door = leaf.AddComponent<OpenDoorUp>();
         var mover = leaf.AddComponent<LoopingRoom>();
+        // The interaction ray switches it on while the door is aimed at.
+        var outline = leaf.AddComponent<Outline>();
+        outline.OutlineColor = Palette.Highlight;
+        outline.OutlineWidth = 5f;
+        outline.Enabled = false;
         var sound = leaf.AddComponent<soundWhenInteract>();
         sound.anomaly = true;
         sound.textObjectNames = null;
