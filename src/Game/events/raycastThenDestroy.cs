@@ -1,0 +1,39 @@
+using System.Collections;
+using System.Numerics;
+using Loopstay.Engine.Core;
+
+namespace Loopstay.Game.events;
+
+/// <summary>
+/// An apparition that vanishes <see cref="waitTime"/> seconds after the pointer first rests on it. Its own
+/// ray goes through the pointer every frame; each fresh arrival starts another countdown.
+/// </summary>
+public sealed class raycastThenDestroy : Component
+{
+    public bool wasHitLastFrame;
+    public float raycastRange = 5f;
+    public float waitTime = 0.5f;
+
+    protected override void Update()
+    {
+        var camera = World.Rendering.MainCamera;
+        bool onMe = false;
+        if (camera is not null)
+        {
+            var pointer = World.Input.MousePosition;
+            var ray = camera.ScreenPointToRay(new Vector3(pointer.X, pointer.Y, 0f));
+            onMe = World.Physics.Raycast(ray, out var hit, raycastRange) && hit.Collider?.GameObject == GameObject;
+        }
+
+        if (onMe && !wasHitLastFrame) OnRaycastHit();
+        wasHitLastFrame = onMe;
+    }
+
+    public void OnRaycastHit() => StartSequence(HideObjectAfterDelay());
+
+    public IEnumerator HideObjectAfterDelay()
+    {
+        yield return new WaitForSeconds(waitTime);
+        GameObject.SetActive(false);
+    }
+}
