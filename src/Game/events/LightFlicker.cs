@@ -77,7 +77,7 @@ public sealed class LightFlicker : Component
 
     public void EmiOFF()
     {
-        renderers = TaggedLamps.CollectRenderers(Scene, targetTag, found);
+        renderers = TaggedLamps.CollectRenderers(Scene, targetTag, found, renderers);
         for (int i = 0; i < renderers.Length; i++)
         {
             if (renderers[i] is { IsDestroyed: false } r) EmissionBlackout.Apply(r);
@@ -98,7 +98,6 @@ public sealed class LightFlicker : Component
     {
         StopAllSequences();
         EmiON();
-        var lights = TaggedLamps.CollectLights(Scene, LampTag, found);
-        TaggedLamps.SetLights(lights, true);
+        TaggedLamps.SetTagged(Scene, LampTag, found, true);
     }
 }

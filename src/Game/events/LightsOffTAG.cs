@@ -75,7 +75,7 @@ public sealed class LightsOffTAG : Component
         Collect();
         if (radio is not null) radio.radioOn = false;
         TaggedLamps.SetLights(lightsToTurnOff, false);
-        renderers = TaggedLamps.CollectRenderers(Scene, targetTag2, found);
+        renderers = TaggedLamps.CollectRenderers(Scene, targetTag2, found, renderers);
         for (int i = 0; i < renderers.Length; i++)
         {
             if (renderers[i] is { } r) EmissionBlackout.Apply(r);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
@@ -118,6 +119,19 @@ sealed class EventScene
         r.SharedMaterial = new Material("shade " + name) { EmissionColor = glow };
         return r;
     }
+
+    /// <summary>An animator whose controller knows the props' parameters, all false but "idle".</summary>
+    public Animator Animated(string name, bool active = true)
+    {
+        var o = Thing(name, active: active);
+        var a = o.AddComponent<Animator>();
+        a.Controller = new AnimatorController("prop")
+            .AddBool("fall").AddBool("idle", true).AddBool("idle2").AddBool("walk").AddBool("run").AddBool("cry");
+        return a;
+    }
+
+    public static string Bools(Animator a) =>
+        string.Join(" ", new[] { "fall", "idle", "idle2", "walk", "run", "cry" }.Where(a.GetBool));
 
     public AudioSource Source(GameObject on)
     {
