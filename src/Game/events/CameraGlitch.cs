@@ -4,8 +4,16 @@ using Loopstay.Engine.Rendering;
 namespace Loopstay.Game.events;
 
 /// <summary>The two full-screen glitches on the object tagged "MainCamera", switched together.</summary>
-static class CameraGlitch
+public static class CameraGlitch
 {
+    /// <summary>For a scene builder: gives the camera's object both effects, switched off until an event wants them.</summary>
+    public static void AddTo(GameObject camera)
+    {
+        if (camera.GetComponent<DigitalGlitch>() is null) camera.AddComponent<DigitalGlitch>().Enabled = false;
+        if (camera.GetComponent<AnalogGlitch>() is null) camera.AddComponent<AnalogGlitch>().Enabled = false;
+    }
+
+    /// <summary>Both effects on or off; nothing without a camera object or the effects on it.</summary>
     public static void Set(Scene scene, bool on)
     {
         var camera = scene.FindWithTag(Camera.MainCameraTag);

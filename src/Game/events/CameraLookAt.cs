@@ -57,7 +57,7 @@ public sealed class CameraLookAt : Component
         {
             if (!sound && audioClips is not null)
             {
-                audioSource?.PlayOneShot(audioClips);
+                (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
                 sound = true;
             }
             turned.Rotation = Rotation.Slerp(turned.Rotation, target, elapsed / TurnSeconds);

@@ -22,9 +22,12 @@ public sealed class jumpscareImage2 : Component
     public float durasi = 1f;
     public bool extra;
 
-    protected override void Start()
+    protected override void Start() => FindImage();
+
+    // Also run by the scare itself: a contact can arrive in the physics step just before this component's start-up.
+    void FindImage()
     {
-        if (imageName is not null) imageToShow = Scene.Find(imageName)?.GetComponent<Image>();
+        if (imageToShow is null && imageName is not null) imageToShow = Scene.Find(imageName)?.GetComponent<Image>();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -36,6 +39,7 @@ public sealed class jumpscareImage2 : Component
     public void imageJump()
     {
         if (hasPlayed) return;
+        FindImage();
         if (movement is not null) movement.Enabled = false;
         if (imageToShow is not null) imageToShow.Enabled = true;
         if (soundToPlay is not null) audioSource?.PlayOneShot(soundToPlay);

@@ -51,7 +51,7 @@ public sealed class triggerJump2Player : Component
             {
                 if (!sound)
                 {
-                    if (audioClips is not null) audioSource?.PlayOneShot(audioClips);
+                    if (audioClips is not null) (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
                     sound = true;
                 }
                 turned.Rotation = Rotation.Slerp(turned.Rotation, target, elapsed / TurnSeconds);

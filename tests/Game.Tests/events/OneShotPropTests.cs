@@ -306,6 +306,36 @@ public sealed class OneShotPropTests
     }
 
     [Fact]
+    public void A_volume_switched_on_around_the_player_is_ready_for_the_contact_that_comes_before_its_start_up()
+    {
+        var s = new EventScene();
+        var heard = new HeardSounds();
+        s.World.Audio.Output = heard;
+        var right = s.Thing("door right", new Vector3(1f, 1f, 4f));
+        var figure = s.Thing("figure", new Vector3(3f, 0f, 3f));
+        s.Player.Transform.Position = new Vector3(0f, 0.05f, 0f);
+        s.Step();
+
+        var wardrobe = s.Volume<showObjandOpen>();
+        wardrobe.doorKanan = right.Transform;
+        wardrobe.openRotationKanan = new Vector3(0f, 80f, 0f);
+        s.Source(wardrobe.GameObject);
+        wardrobe.soundToPlay = EventScene.Clip("burst");
+        var dart = s.Volume<jumpscare_moving1>();
+        s.Source(dart.GameObject);
+        dart.objectToMove = figure.Transform;
+        dart.triggerSound = EventScene.Clip("whoosh");
+        s.Step();
+        Assert.True(wardrobe.triggered && dart.triggered);
+
+        s.StepSeconds(0.6f);
+        EventScene.AssertNear(Rotation.Euler(0f, 80f, 0f), right.Transform.Rotation, 0.01f);
+        Assert.Equal(new Vector3(3f, 2f, 3f), figure.Transform.Position);
+        Assert.Equal(1, heard.Times(dart.triggerSound));
+        Assert.Equal(1, heard.Times(wardrobe.soundToPlay));
+    }
+
+    [Fact]
     public void Turning_nothing_reports_it_and_spends_the_volume()
     {
         var s = new EventScene();

@@ -13,8 +13,11 @@ public sealed class ScreenEffectTests
         var cam = s.Thing("Main Camera", new Vector3(0f, 2f, -5f));
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>();
-        var digital = cam.AddComponent<DigitalGlitch>();
-        var analog = cam.AddComponent<AnalogGlitch>();
+        CameraGlitch.AddTo(cam);
+        CameraGlitch.AddTo(cam);
+        var digital = cam.GetComponent<DigitalGlitch>()!;
+        var analog = cam.GetComponent<AnalogGlitch>()!;
+        Assert.False(digital.Enabled || analog.Enabled);
         digital.Enabled = on;
         analog.Enabled = on;
         return (digital, analog);
