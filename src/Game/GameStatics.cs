@@ -1,4 +1,5 @@
 using Loopstay.Game.ads;
+using Loopstay.Game.events;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
@@ -21,5 +22,6 @@ public static class GameStatics
         InputManager.instance = null;
         GameStateManager.Reset();
         deleteUI.Instance = null;
+        aiChase.Instance = null;
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Loopstay.Engine.Core;
 
 namespace Loopstay.Game.events;
@@ -16,15 +15,7 @@ public sealed class raycastThenDestroy : Component
 
     protected override void Update()
     {
-        var camera = World.Rendering.MainCamera;
-        bool onMe = false;
-        if (camera is not null)
-        {
-            var pointer = World.Input.MousePosition;
-            var ray = camera.ScreenPointToRay(new Vector3(pointer.X, pointer.Y, 0f));
-            onMe = World.Physics.Raycast(ray, out var hit, raycastRange) && hit.Collider?.GameObject == GameObject;
-        }
-
+        bool onMe = PointerRay.PointsAt(this, raycastRange);
         if (onMe && !wasHitLastFrame) OnRaycastHit();
         wasHitLastFrame = onMe;
     }

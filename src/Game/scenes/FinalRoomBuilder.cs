@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Game.content;
+using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;
@@ -28,7 +29,7 @@ public static class FinalRoomBuilder
         Furnish(k, t);
         RoomBuilder.DoorClosers(k, t, upper, bottom);
         k.Empty("lockedPos", t, LockedPos);
-        k.Empty("EndingTrigger", t, EndingSpot);
+        EndingRig.Build(k.Scene, k.Empty("EndingTrigger", t, EndingSpot).Transform);
         return room;
     }
 

@@ -10,7 +10,7 @@ public sealed class AnimatedPropTests
 {
     public static TheoryData<string> Members => new() { nameof(animTest), nameof(showAnim), nameof(npcNangid) };
 
-    static (Component Volume, Animator Animator, GameObject Shown) Build(EventScene s, string member)
+    static (Component Volume, Animator Animator, GameObject Shown) Build(PropScene s, string member)
     {
         var animator = s.Animated("figure", active: false);
         var shown = animator.GameObject;
@@ -30,18 +30,18 @@ public sealed class AnimatedPropTests
     [MemberData(nameof(Members))]
     public void A_crate_sets_nothing_off_and_the_player_only_once(string member)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var (volume, animator, shown) = Build(s, member);
         bool shownAtStart = shown.ActiveSelf;
         s.Step();
-        string rest = EventScene.Bools(animator);
+        string rest = PropScene.Bools(animator);
 
         s.Enter(volume, s.Crate);
-        Assert.Equal(rest, EventScene.Bools(animator));
+        Assert.Equal(rest, PropScene.Bools(animator));
         Assert.Equal(shownAtStart, shown.ActiveSelf);
 
         s.Enter(volume);
-        string fired = EventScene.Bools(animator);
+        string fired = PropScene.Bools(animator);
         Assert.NotEqual(rest, fired);
         Assert.True(shown.ActiveSelf);
 
@@ -49,24 +49,24 @@ public sealed class AnimatedPropTests
         foreach (var p in animator.Controller!.Parameters) animator.SetBool(p.Name, p.DefaultBool);
         shown.SetActive(shownAtStart);
         s.Enter(volume);
-        Assert.Equal(rest, EventScene.Bools(animator));
+        Assert.Equal(rest, PropScene.Bools(animator));
         Assert.Equal(shownAtStart, shown.ActiveSelf);
     }
 
     [Fact]
     public void The_globe_falls_with_its_sound()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var heard = new HeardSounds();
         s.World.Audio.Output = heard;
         var globe = s.Animated("globe");
         var v = s.Volume<animTest>();
         s.Source(v.GameObject);
         v.animator = globe;
-        v.audioClips = EventScene.Clip("crash");
+        v.audioClips = PropScene.Clip("crash");
         s.Step();
         s.Enter(v);
-        Assert.Equal("fall idle", EventScene.Bools(globe));
+        Assert.Equal("fall idle", PropScene.Bools(globe));
         Assert.Equal(1, heard.Times(v.audioClips));
     }
 
@@ -76,7 +76,7 @@ public sealed class AnimatedPropTests
     [InlineData(false, false, "idle", false)]
     public void The_shown_figure_walks_off_or_changes_pose_and_without_a_clip_says_so(bool setanKamar, bool withAnimator, string pose, bool walks)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var figure = s.Animated("figure", active: false);
         var path = figure.GameObject.AddComponent<movealongpath>();
         path.Enabled = false;
@@ -89,7 +89,7 @@ public sealed class AnimatedPropTests
 
         s.Enter(v);
         Assert.True(figure.GameObject.ActiveSelf);
-        Assert.Equal(pose, EventScene.Bools(figure));
+        Assert.Equal(pose, PropScene.Bools(figure));
         Assert.Equal(walks, path.Enabled);
         Assert.Equal(1, s.Count("nosound"));
     }
@@ -97,7 +97,7 @@ public sealed class AnimatedPropTests
     [Fact]
     public void The_crying_figure_shows_with_its_skull()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var npc = s.Animated("girl", active: false);
         npc.SetBool("walk", true);
         var skull = s.Thing("skull", active: false);
@@ -108,18 +108,18 @@ public sealed class AnimatedPropTests
         s.Step();
         s.Enter(v);
         Assert.True(npc.GameObject.ActiveSelf && skull.ActiveSelf);
-        Assert.Equal("idle cry", EventScene.Bools(npc));
+        Assert.Equal("idle cry", PropScene.Bools(npc));
     }
 
     [Fact]
     public void The_walker_freezes_mid_stride_and_starts_over_only_if_hidden_before_the_freeze()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var figure = s.Animated("walker");
         var freeze = figure.GameObject.AddComponent<changeAnimBool>();
         s.Step();
         float t0 = s.Now;
-        Assert.Equal("walk", EventScene.Bools(figure));
+        Assert.Equal("walk", PropScene.Bools(figure));
         Assert.Equal(1, s.Count("anim set"));
 
         s.StepTo(t0 + 0.4f);
@@ -131,7 +131,7 @@ public sealed class AnimatedPropTests
         s.Step();
         float t1 = s.Now;
         Assert.Equal(2, s.Count("anim set"));
-        Assert.Equal("walk", EventScene.Bools(figure));
+        Assert.Equal("walk", PropScene.Bools(figure));
 
         s.StepTo(t1 + 0.65f);
         Assert.Equal(1f, figure.Speed);
@@ -148,7 +148,7 @@ public sealed class AnimatedPropTests
     [Fact]
     public void The_door_creaks_open_twenty_eight_degrees_then_slams_shut_and_stays_shut()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var heard = new HeardSounds();
         s.World.Audio.Output = heard;
         var frame = s.Thing("bathroom frame", new Vector3(3f, 0f, 3f));
@@ -159,8 +159,8 @@ public sealed class AnimatedPropTests
         var v = s.Volume<doorOpenItSelf>();
         s.Source(v.GameObject);
         v.doorTransform = leaf;
-        v.openDoorSound = EventScene.Clip("creak");
-        v.slamDoorSound = EventScene.Clip("slam");
+        v.openDoorSound = PropScene.Clip("creak");
+        v.slamDoorSound = PropScene.Clip("slam");
         s.Step();
 
         s.Enter(v);
@@ -172,12 +172,12 @@ public sealed class AnimatedPropTests
         s.StepTo(t0 + 7f - 1f / 64f);
         Assert.Equal(28f, Rotation.Angle(closed, leaf.LocalRotation), 0);
         // About the vertical: the leaf only turned about Y.
-        EventScene.AssertNear(Rotation.Euler(0f, 38f, 0f), leaf.LocalRotation, 0.2f);
+        PropScene.AssertNear(Rotation.Euler(0f, 38f, 0f), leaf.LocalRotation, 0.2f);
 
         s.StepTo(t0 + 7.3f);
-        EventScene.AssertNear(closed, leaf.LocalRotation, 0.001f);
+        PropScene.AssertNear(closed, leaf.LocalRotation, 0.001f);
         s.StepSeconds(5f);
-        EventScene.AssertNear(closed, leaf.LocalRotation, 0.001f);
+        PropScene.AssertNear(closed, leaf.LocalRotation, 0.001f);
         Assert.Equal(1, heard.Times(v.openDoorSound));
         Assert.Equal(1, heard.Times(v.slamDoorSound));
         Assert.Equal(doorOpenItSelf.SlamSpeed, v.openSpeed);

@@ -13,7 +13,7 @@ public sealed class ArmingTests
     [Fact]
     public void The_cat_and_the_knock_are_armed_by_every_player_entry_and_by_nothing_else()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var cat = s.Thing("cat").AddComponent<soundWhenInteract>();
         var door = s.Thing("LockedDoor").AddComponent<lockedDoor>();
         var catVolume = s.Volume<activeCatAnomaly>();
@@ -40,7 +40,7 @@ public sealed class ArmingTests
 
     sealed class Arming
     {
-        public readonly EventScene S = new();
+        public readonly PropScene S = new();
         public readonly RadioSound Radio;
         public readonly objectOnOff Lift;
         public readonly lockedDoor Door;
@@ -110,11 +110,11 @@ public sealed class ArmingTests
 
     sealed class Radio
     {
-        public readonly EventScene S = new();
+        public readonly PropScene S = new();
         public readonly objectOnOff Switch;
         public readonly RadioSound Audio;
         public readonly AudioSource Source;
-        public readonly AudioClip Broadcast = EventScene.Clip("broadcast", 3f);
+        public readonly AudioClip Broadcast = PropScene.Clip("broadcast", 3f);
         public readonly turnSomethingOff Volume;
 
         public Radio(bool swap, AudioClip? anomalyClip = null, bool withSource = true)
@@ -154,7 +154,7 @@ public sealed class ArmingTests
     [Fact]
     public void The_clip_swap_restarts_the_radio_on_the_anomaly_clip()
     {
-        var clip = EventScene.Clip("backwards voices", 3f);
+        var clip = PropScene.Clip("backwards voices", 3f);
         var r = new Radio(swap: true, clip);
         r.S.Enter(r.Volume);
         Assert.True(r.Volume.soundChanged && r.Audio.anomalysound);
@@ -168,7 +168,7 @@ public sealed class ArmingTests
     [InlineData(true, false, 0)]
     public void A_swap_without_its_clip_or_source_changes_nothing_but_still_marks_the_anomaly(bool withClip, bool withSource, int warnings)
     {
-        var r = new Radio(swap: true, withClip ? EventScene.Clip("other") : null, withSource);
+        var r = new Radio(swap: true, withClip ? PropScene.Clip("other") : null, withSource);
         r.S.Enter(r.Volume);
         Assert.Equal(warnings, r.S.Count("The new audio clip is null."));
         Assert.Same(r.Broadcast, r.Source.Clip);
@@ -179,7 +179,7 @@ public sealed class ArmingTests
     [Fact]
     public void The_look_at_sign_and_its_achievement_ray_wake_once_and_only_for_the_player()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var sign = s.Thing("painting").AddComponent<raycastTarget>();
         var ray = sign.GameObject.AddComponent<raycastAchievement>();
         sign.Enabled = ray.Enabled = false;
@@ -203,7 +203,7 @@ public sealed class ArmingTests
         Assert.False(sign.Enabled || ray.Enabled);
     }
 
-    static arrowRenderer Sign(EventScene s, string name, string tag = "Untagged", bool active = true)
+    static arrowRenderer Sign(PropScene s, string name, string tag = "Untagged", bool active = true)
     {
         var o = s.Thing(name, active: active);
         o.Tag = tag;
@@ -222,7 +222,7 @@ public sealed class ArmingTests
     [InlineData(true, true)]
     public void The_sign_turns_to_its_first_material_once_and_the_globe_also_wakes_its_achievement_ray(bool globe, bool rayWakes)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var sign = Sign(s, "sign");
         var ray = s.Thing("globe").AddComponent<raycastAchievement>();
         ray.Enabled = false;
@@ -247,7 +247,7 @@ public sealed class ArmingTests
     [Fact]
     public void Every_entry_turns_the_door_signs_that_showed_at_start_up()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var shown = Sign(s, "door 1", "Door3");
         var plain = s.Thing("door without sign");
         plain.Tag = "Door3";
@@ -275,7 +275,7 @@ public sealed class ArmingTests
     [Fact]
     public void The_follower_shows_the_targets_own_material_every_frame_swaps_included()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var sign = Sign(s, "mirror sign");
         var target = sign.GameObject.GetComponent<MeshRenderer>()!;
         var mirror = s.Thing("mirror");

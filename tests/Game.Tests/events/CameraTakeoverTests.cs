@@ -13,11 +13,11 @@ public sealed class CameraTakeoverTests
     /// <summary>The player rig, a volume at the origin and, to the player's right at eye height, the thing to look at.</summary>
     sealed class Takeover
     {
-        public readonly EventScene S = new(withRig: true);
+        public readonly PropScene S = new(withRig: true);
         public readonly HeardSounds Heard = new();
         public readonly GameObject Target;
         public readonly AudioSource PlayerAudio;
-        public readonly AudioClip Scare = EventScene.Clip("scare");
+        public readonly AudioClip Scare = PropScene.Clip("scare");
 
         public Takeover()
         {
@@ -62,11 +62,11 @@ public sealed class CameraTakeoverTests
         // 0.6 s at 64 frames a second: the snap comes in the 39th frame after the entry.
         t.S.Step(39);
         var target = t.LookFrom(t.Holder.Position);
-        EventScene.AssertNear(target, t.Holder.Rotation, 0.01f);
+        PropScene.AssertNear(target, t.Holder.Rotation, 0.01f);
         Assert.True(t.S.Rig.Movement.lockedCam);
 
         t.S.StepTo(t0 + 39f / 64f + 1f - 3f / 64f);
-        EventScene.AssertNear(target, t.Holder.Rotation, 0.01f);
+        PropScene.AssertNear(target, t.Holder.Rotation, 0.01f);
         Assert.True(t.S.Rig.Movement.lockedCam);
         Assert.False(c.terjumpscare);
 
@@ -75,7 +75,7 @@ public sealed class CameraTakeoverTests
         Assert.True(t.Body.Enabled && t.PlayerAudio.Enabled && t.Bob.Enabled);
         Assert.True(c.terjumpscare);
         // The controller holds the pitch again: level, as the player left it.
-        EventScene.AssertNear(Quaternion.Identity, t.Holder.LocalRotation);
+        PropScene.AssertNear(Quaternion.Identity, t.Holder.LocalRotation);
         Assert.Equal(1, t.Heard.Times(t.Scare));
     }
 
@@ -87,7 +87,7 @@ public sealed class CameraTakeoverTests
         var before = t.Holder.Rotation;
 
         t.S.Enter(c);
-        EventScene.AssertNear(before, t.Holder.Rotation, 0.001f);
+        PropScene.AssertNear(before, t.Holder.Rotation, 0.001f);
         float total = Rotation.Angle(before, t.LookFrom(t.Holder.Position));
         var angles = new List<float>();
         for (int i = 0; i < 8; i++)
@@ -119,7 +119,7 @@ public sealed class CameraTakeoverTests
     [Fact]
     public void Without_a_camera_holder_the_look_at_volume_reports_it_and_lets_the_player_go()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var body = s.Player.GetComponent<CharacterController>()!;
         var c = s.Volume<CameraLookAt>();
         c.charController = body;
@@ -163,12 +163,12 @@ public sealed class CameraTakeoverTests
             Assert.False(t.S.Rig.Movement.Enabled);
             Assert.False(t.PlayerAudio.Enabled);
             t.S.Step(39);
-            EventScene.AssertNear(t.LookFrom(camera.Position), camera.Rotation, 0.01f);
+            PropScene.AssertNear(t.LookFrom(camera.Position), camera.Rotation, 0.01f);
 
             t.S.StepTo(t0 + 39f / 64f + 1f + 2f / 64f);
             Assert.True(t.S.Rig.Movement.Enabled && t.PlayerAudio.Enabled);
             // No flashlight to take the aim from: the camera keeps looking where it was turned.
-            EventScene.AssertNear(t.LookFrom(camera.Position), camera.Rotation, 0.5f);
+            PropScene.AssertNear(t.LookFrom(camera.Position), camera.Rotation, 0.5f);
             Assert.False(j.terjumpscare);
             t.S.Leave();
         }
@@ -196,7 +196,7 @@ public sealed class CameraTakeoverTests
 
         t.S.StepTo(snap + 1f + 2f / 64f);
         Assert.True(t.S.Rig.Movement.Enabled);
-        EventScene.AssertNear(flash.Rotation, t.S.Rig.Camera.Transform.Rotation, 0.01f);
+        PropScene.AssertNear(flash.Rotation, t.S.Rig.Camera.Transform.Rotation, 0.01f);
 
         t.S.Leave();
         t.S.Enter(j);

@@ -14,7 +14,7 @@ public sealed class KeyHuntTests
 
     sealed class Hunt
     {
-        public readonly EventScene S = new();
+        public readonly PropScene S = new();
         public readonly minigame1 Game;
         public readonly objectOnOff Radio;
         public readonly Light Tagged, Listed, FlashBeam;
@@ -65,8 +65,8 @@ public sealed class KeyHuntTests
             Assert.False(Radio.radioOn);
             Assert.False(Tagged.Enabled);
             Assert.False(Listed.Enabled);
-            Assert.Equal(Black, EventScene.Glow(TaggedShade));
-            Assert.Equal(Black, EventScene.Glow(ListedShade));
+            Assert.Equal(Black, PropScene.Glow(TaggedShade));
+            Assert.Equal(Black, PropScene.Glow(ListedShade));
             Assert.True(Flash.ActiveSelf && Ghost.ActiveSelf && Keys.ActiveSelf);
             Assert.True(Surface.Enabled);
             Assert.Equal(minigame1.HuntRange, FlashBeam.Range);
@@ -104,14 +104,14 @@ public sealed class KeyHuntTests
         h.Game.lightsOffTag!.turnitON();
         h.Game.lightOff!.turnONLights();
         Assert.True(h.Tagged.Enabled && h.Listed.Enabled);
-        Assert.Equal(Warm, EventScene.Glow(h.TaggedShade));
-        Assert.Equal(Warm, EventScene.Glow(h.ListedShade));
+        Assert.Equal(Warm, PropScene.Glow(h.TaggedShade));
+        Assert.Equal(Warm, PropScene.Glow(h.ListedShade));
     }
 
     [Fact]
     public void A_hunt_without_its_scene_references_does_nothing_rather_than_fail()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var game = s.Thing("LockedDoor").AddComponent<minigame1>();
         s.Step();
         game.startMiniGame();

@@ -9,16 +9,16 @@ namespace Loopstay.Game.Tests.events;
 
 public sealed class LeapAndHeadTests
 {
-    static (EventScene S, JumpToPlayer Creature, HeardSounds Heard) Creature(bool silent = false)
+    static (PropScene S, JumpToPlayer Creature, HeardSounds Heard) Creature(bool silent = false)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var heard = new HeardSounds();
         s.World.Audio.Output = heard;
         s.Player.Transform.Position = Vector3.Zero;
         var creature = s.Thing("creature", new Vector3(0f, 0f, 10f)).AddComponent<JumpToPlayer>();
         s.Source(creature.GameObject);
         creature.player = s.Player.Transform;
-        creature.jumpClip = EventScene.Clip("thud");
+        creature.jumpClip = PropScene.Clip("thud");
         creature.isSound = silent;
         s.Step();
         return (s, creature, heard);
@@ -40,13 +40,13 @@ public sealed class LeapAndHeadTests
         s.Step();
         s.Input.Release(Key.Space);
         s.Step(22);
-        EventScene.AssertNear(new Vector3(0f, 2f, 5f), creature.Transform.Position);
+        PropScene.AssertNear(new Vector3(0f, 2f, 5f), creature.Transform.Position);
 
         s.Step(32);
         Assert.False(creature.GameObject.ActiveSelf);
         Assert.False(creature.isJumping);
-        EventScene.AssertNear(Vector3.Zero, creature.Transform.Position);
-        EventScene.AssertNear(Rotation.LookRotation(new Vector3(5f, 0f, 0f), Vectors.Up), creature.Transform.Rotation, 0.01f);
+        PropScene.AssertNear(Vector3.Zero, creature.Transform.Position);
+        PropScene.AssertNear(Rotation.LookRotation(new Vector3(5f, 0f, 0f), Vectors.Up), creature.Transform.Rotation, 0.01f);
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class LeapAndHeadTests
         s.Input.Release(Key.Space);
         s.Step(3);
         Assert.False(creature.isJumping);
-        EventScene.AssertNear(new Vector3(0f, 0f, 10f), creature.Transform.Position);
+        PropScene.AssertNear(new Vector3(0f, 0f, 10f), creature.Transform.Position);
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class LeapAndHeadTests
     [InlineData(-5f, 30f, -5f)]
     public void The_head_pitches_toward_its_target_within_the_tilt_limit(float elevation, float maxTilt, float expected)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var head = s.Thing("head", new Vector3(0f, 1.5f, 0f)).Transform;
         float rad = elevation * MathF.PI / 180f;
         var target = s.Thing("target", head.Position + new Vector3(3f * MathF.Cos(rad), 5f * MathF.Sin(rad), 4f * MathF.Cos(rad)));
@@ -100,7 +100,7 @@ public sealed class LeapAndHeadTests
     [Fact]
     public void The_head_turns_gradually()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var head = s.Thing("head").Transform;
         var look = s.Thing("figure").AddComponent<LookAtGeneric>();
         look.headBone = head;
@@ -113,7 +113,7 @@ public sealed class LeapAndHeadTests
     [Fact]
     public void The_head_without_smoothing_points_straight_at_the_player_under_a_turned_parent()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var body = s.Thing("figure", new Vector3(2f, 0f, 2f));
         body.Transform.Rotation = Rotation.Euler(0f, 120f, 0f);
         var head = s.Scene.CreateObject("head", body.Transform).Transform;
@@ -123,13 +123,13 @@ public sealed class LeapAndHeadTests
         look.playerTransform = s.Player.Transform;
         s.Player.Transform.Position = new Vector3(-3f, 0.5f, 6f);
         s.Step();
-        EventScene.AssertNear(Vector3.Normalize(s.Player.Transform.Position - head.Position), head.Forward);
+        PropScene.AssertNear(Vector3.Normalize(s.Player.Transform.Position - head.Position), head.Forward);
     }
 
     [Fact]
     public void The_billboard_keeps_facing_the_main_camera_and_without_one_stays_put()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var sign = s.Thing("sign", new Vector3(3f, 2f, 5f)).AddComponent<facingCamera>();
         s.Step();
         Assert.Equal(Quaternion.Identity, sign.Transform.Rotation);
@@ -141,6 +141,6 @@ public sealed class LeapAndHeadTests
         s.Step();
         cam.Transform.Position = new Vector3(1f, 0f, -2f);
         s.Step();
-        EventScene.AssertNear(Vector3.Normalize(sign2.Transform.Position - cam.Transform.Position), sign2.Transform.Forward);
+        PropScene.AssertNear(Vector3.Normalize(sign2.Transform.Position - cam.Transform.Position), sign2.Transform.Forward);
     }
 }

@@ -15,7 +15,7 @@ public sealed class LightTests
     /// <summary>Two lamps with their shades, plus a tagged lamp without a light and a tagged shade without a renderer.</summary>
     sealed class Room
     {
-        public readonly EventScene S = new();
+        public readonly PropScene S = new();
         public readonly Light[] Lamps;
         public readonly MeshRenderer[] Shades;
         public readonly Material[] Originals;
@@ -29,9 +29,9 @@ public sealed class LightTests
             S.Scene.CreateObject("shade without renderer").Tag = "emi";
         }
 
-        public bool AllLit() => Lamps.All(l => l.Enabled) && EventScene.Glow(Shades[0]) == Warm && EventScene.Glow(Shades[1]) == Cold;
+        public bool AllLit() => Lamps.All(l => l.Enabled) && PropScene.Glow(Shades[0]) == Warm && PropScene.Glow(Shades[1]) == Cold;
 
-        public bool AllDark() => Lamps.All(l => !l.Enabled) && Shades.All(r => EventScene.Glow(r) == Black);
+        public bool AllDark() => Lamps.All(l => !l.Enabled) && Shades.All(r => PropScene.Glow(r) == Black);
 
         public void AssertLit(bool lit, string when) =>
             Assert.True(lit ? AllLit() : AllDark(), $"expected the room {(lit ? "lit" : "dark")} at {when}");
@@ -85,7 +85,7 @@ public sealed class LightTests
         {
             if (!entered && pending.Peek().At > second)
             {
-                r.S.StepTo(t0 + second - EventScene.Frame);
+                r.S.StepTo(t0 + second - PropScene.Frame);
                 r.S.Enter(flick);
                 r.S.Leave();
                 entered = true;
@@ -166,7 +166,7 @@ public sealed class LightTests
     [Fact]
     public void The_listed_blackout_pairs_lamps_and_shades_by_position()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var lamp = s.Lamp("lamp", tag: "Untagged");
         var shades = new[] { s.Fixture("paired", Warm), s.Fixture("slot without lamp", Cold), s.Fixture("past the lamps", Warm) };
         var off = s.Volume<LightOff>();
@@ -176,21 +176,21 @@ public sealed class LightTests
 
         s.Enter(off);
         Assert.False(lamp.Enabled);
-        Assert.All(shades, r => Assert.Equal(Black, EventScene.Glow(r)));
+        Assert.All(shades, r => Assert.Equal(Black, PropScene.Glow(r)));
         // Only the colour: the listed blackout leaves the flag and scale alone.
         Assert.True(shades[0].Material.GlobalIlluminationFlags.HasFlag(MaterialGlobalIlluminationFlags.EmissiveIsBlack));
 
         off.turnONLights();
         Assert.True(lamp.Enabled);
-        Assert.Equal(Warm, EventScene.Glow(shades[0]));
-        Assert.Equal(Black, EventScene.Glow(shades[1]));
-        Assert.Equal(Warm, EventScene.Glow(shades[2]));
+        Assert.Equal(Warm, PropScene.Glow(shades[0]));
+        Assert.Equal(Black, PropScene.Glow(shades[1]));
+        Assert.Equal(Warm, PropScene.Glow(shades[2]));
     }
 
     [Fact]
     public void A_blackout_that_starts_while_its_shades_are_dark_saves_dark_and_restores_dark()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var lamp = s.Lamp("lamp");
         var shade = s.Fixture("shade", Black);
         var off = s.Volume<LightOff>();
@@ -204,13 +204,13 @@ public sealed class LightTests
         off.turnONLights();
         flick.StopFlickering();
         Assert.True(lamp.Enabled);
-        Assert.Equal(Black, EventScene.Glow(shade));
+        Assert.Equal(Black, PropScene.Glow(shade));
     }
 
     [Fact]
     public void The_exit_lamps_go_out_only_when_the_hunt_asks_and_only_those_showing_at_start_up()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var shown = s.Lamp("corridor lamp");
         var hidden = s.Lamp("lamp in a hidden room");
         hidden.GameObject.SetActive(false);
@@ -256,7 +256,7 @@ public sealed class LightTests
     [Fact]
     public void Disable_emission_blacks_out_its_renderer_and_without_one_does_nothing()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var shade = s.Fixture("shade", Warm);
         var original = shade.SharedMaterial!;
         var with = s.Thing("with").AddComponent<DisableEmission>();
@@ -265,9 +265,9 @@ public sealed class LightTests
         s.Step();
 
         without.disableEmi();
-        Assert.Equal(Warm, EventScene.Glow(shade));
+        Assert.Equal(Warm, PropScene.Glow(shade));
         with.disableEmi();
-        Assert.Equal(Black, EventScene.Glow(shade));
+        Assert.Equal(Black, PropScene.Glow(shade));
         Assert.Equal(Warm, original.EmissionColor);
     }
 }

@@ -34,7 +34,7 @@ public sealed class OneShotPropTests
         nameof(showObjandOpen), nameof(movingObj), nameof(movingObj2), nameof(rotateOBJ), nameof(titled), nameof(jumpscare_moving1),
     };
 
-    static Prop Build(EventScene s, string member)
+    static Prop Build(PropScene s, string member)
     {
         var thing = s.Thing("prop", new Vector3(3f, 1f, 3f));
         var other = s.Thing("other prop", new Vector3(-3f, 1f, 3f), active: false);
@@ -118,7 +118,7 @@ public sealed class OneShotPropTests
     [MemberData(nameof(Members))]
     public void A_crate_changes_nothing_the_player_changes_it_once_and_only_the_off_switch_acts_again(string member)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var p = Build(s, member);
         s.Step();
         string before = p.Look();
@@ -142,7 +142,7 @@ public sealed class OneShotPropTests
     [Fact]
     public void Hiding_nothing_still_spends_the_volume()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var v = s.Volume<hideObj>();
         s.Step();
         s.Enter(v);
@@ -156,7 +156,7 @@ public sealed class OneShotPropTests
     [Fact]
     public void Hiding_by_tag_reaches_only_what_shows_at_the_moment_of_entry()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var shown = s.Thing("crow 1");
         var hidden = s.Thing("crow 2", active: false);
         var parent = s.Thing("flock", active: false);
@@ -178,7 +178,7 @@ public sealed class OneShotPropTests
     [InlineData(nameof(movingObj2), false, 1f, 0f, 0f)]
     public void A_slide_with_the_defaults_jumps_its_travel_along_its_own_axis_in_one_frame(string member, bool moveUp, float x, float y, float z)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var prop = s.Thing("vase", new Vector3(2f, 1f, 2f));
         prop.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
         Component v;
@@ -190,16 +190,16 @@ public sealed class OneShotPropTests
         var axis = Vector3.Transform(new Vector3(x, y, z), prop.Transform.Rotation);
 
         s.Enter(v);
-        EventScene.AssertNear(new Vector3(2f, 1f, 2f) + axis * 0.05f, prop.Transform.Position, 1e-5f);
+        PropScene.AssertNear(new Vector3(2f, 1f, 2f) + axis * 0.05f, prop.Transform.Position, 1e-5f);
         s.Step(10);
-        EventScene.AssertNear(new Vector3(2f, 1f, 2f) + axis * 0.05f, prop.Transform.Position, 1e-5f);
+        PropScene.AssertNear(new Vector3(2f, 1f, 2f) + axis * 0.05f, prop.Transform.Position, 1e-5f);
         Assert.Equal(1, s.Count("trigger"));
     }
 
     [Fact]
     public void A_long_slide_stops_once_it_is_within_the_threshold_of_its_goal()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var prop = s.Thing("wardrobe", new Vector3(2f, 0f, 2f));
         var v = s.Volume<movingObj>();
         v.objectToMove = prop.Transform;
@@ -219,7 +219,7 @@ public sealed class OneShotPropTests
     [InlineData(true, 0f, 0f, 1f)]
     public void The_darting_figure_arrives_exactly_two_units_on_and_is_gone_two_seconds_later(bool forward, float x, float y, float z)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var heard = new HeardSounds();
         s.World.Audio.Output = heard;
         var figure = s.Thing("figure", new Vector3(2f, 0f, 2f));
@@ -229,7 +229,7 @@ public sealed class OneShotPropTests
         v.objectToMove = figure.Transform;
         v.forward = forward;
         v.setanMeja = true;
-        v.triggerSound = EventScene.Clip("whoosh");
+        v.triggerSound = PropScene.Clip("whoosh");
         s.Step();
 
         s.Enter(v);
@@ -249,7 +249,7 @@ public sealed class OneShotPropTests
     [Fact]
     public void The_shown_object_can_vanish_again_after_a_moment_letting_its_chaser_loose_with_a_sound()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var heard = new HeardSounds();
         s.World.Audio.Output = heard;
         var ghost = s.Thing("ghost", active: false);
@@ -260,7 +260,7 @@ public sealed class OneShotPropTests
         v.showObject = ghost;
         v.aifollow = chaser;
         v.sound = true;
-        v.audioClips = EventScene.Clip("giggle");
+        v.audioClips = PropScene.Clip("giggle");
         v.destroyAfterTime = true;
         s.Step();
 
@@ -278,7 +278,7 @@ public sealed class OneShotPropTests
     [Fact]
     public void The_wardrobe_doors_swing_to_exactly_their_open_poses_in_half_a_second_and_the_floor_becomes_walkable()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var right = s.Thing("door right", new Vector3(1f, 1f, 4f));
         right.Transform.Rotation = Rotation.Euler(0f, 180f, 0f);
         var left = s.Thing("door left", new Vector3(-1f, 1f, 4f));
@@ -301,14 +301,14 @@ public sealed class OneShotPropTests
         s.StepTo(t0 + 0.25f);
         Assert.InRange(Rotation.Angle(right.Transform.Rotation, Rotation.Euler(0f, 180f, 0f)), 40f, 70f);
         s.StepTo(t0 + 0.55f);
-        EventScene.AssertNear(Rotation.Euler(0f, 290f, 0f), right.Transform.Rotation, 0.01f);
-        EventScene.AssertNear(Rotation.Euler(0f, 70f, 0f), left.Transform.Rotation, 0.01f);
+        PropScene.AssertNear(Rotation.Euler(0f, 290f, 0f), right.Transform.Rotation, 0.01f);
+        PropScene.AssertNear(Rotation.Euler(0f, 70f, 0f), left.Transform.Rotation, 0.01f);
     }
 
     [Fact]
     public void A_volume_switched_on_around_the_player_is_ready_for_the_contact_that_comes_before_its_start_up()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var heard = new HeardSounds();
         s.World.Audio.Output = heard;
         var right = s.Thing("door right", new Vector3(1f, 1f, 4f));
@@ -320,16 +320,16 @@ public sealed class OneShotPropTests
         wardrobe.doorKanan = right.Transform;
         wardrobe.openRotationKanan = new Vector3(0f, 80f, 0f);
         s.Source(wardrobe.GameObject);
-        wardrobe.soundToPlay = EventScene.Clip("burst");
+        wardrobe.soundToPlay = PropScene.Clip("burst");
         var dart = s.Volume<jumpscare_moving1>();
         s.Source(dart.GameObject);
         dart.objectToMove = figure.Transform;
-        dart.triggerSound = EventScene.Clip("whoosh");
+        dart.triggerSound = PropScene.Clip("whoosh");
         s.Step();
         Assert.True(wardrobe.triggered && dart.triggered);
 
         s.StepSeconds(0.6f);
-        EventScene.AssertNear(Rotation.Euler(0f, 80f, 0f), right.Transform.Rotation, 0.01f);
+        PropScene.AssertNear(Rotation.Euler(0f, 80f, 0f), right.Transform.Rotation, 0.01f);
         Assert.Equal(new Vector3(3f, 2f, 3f), figure.Transform.Position);
         Assert.Equal(1, heard.Times(dart.triggerSound));
         Assert.Equal(1, heard.Times(wardrobe.soundToPlay));
@@ -338,7 +338,7 @@ public sealed class OneShotPropTests
     [Fact]
     public void Turning_nothing_reports_it_and_spends_the_volume()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var v = s.Volume<rotateOBJ>();
         s.Step();
         s.Enter(v);
@@ -350,15 +350,15 @@ public sealed class OneShotPropTests
     [Fact]
     public void The_painting_tilts_fifteen_degrees_about_its_own_forward_axis_and_jumps_two_up()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var painting = s.Thing("painting", new Vector3(-4f, 2f, 3f));
         painting.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
         var v = s.Volume<titled>();
         v.painting = painting.Transform;
         s.Step();
         s.Enter(v);
-        EventScene.AssertNear(new Vector3(-4f, 4f, 3f), painting.Transform.Position);
-        EventScene.AssertNear(Rotation.Euler(0f, 90f, 15f), painting.Transform.Rotation, 0.01f);
+        PropScene.AssertNear(new Vector3(-4f, 4f, 3f), painting.Transform.Position);
+        PropScene.AssertNear(Rotation.Euler(0f, 90f, 15f), painting.Transform.Rotation, 0.01f);
     }
 
     [Theory]
@@ -369,7 +369,7 @@ public sealed class OneShotPropTests
     [InlineData(new[] { 1.0f }, 3, 2)]
     public void The_summoner_shows_exactly_one_of_its_set(float[] draws, int count, int shownIndex)
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var values = new Queue<float>(draws);
         s.World.Random = GameRandom.Forced(() => values.Count > 0 ? values.Dequeue() : 0f);
         var set = Enumerable.Range(0, count).Select(i => s.Thing($"doll {i}")).ToArray();
@@ -384,7 +384,7 @@ public sealed class OneShotPropTests
     [Fact]
     public void A_glance_of_one_frame_makes_the_apparition_vanish_half_a_second_later()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var cam = s.Thing("Main Camera", new Vector3(0f, 1.5f, 0f));
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>();

@@ -8,7 +8,7 @@ namespace Loopstay.Game.Tests.events;
 
 public sealed class ScreenEffectTests
 {
-    static (DigitalGlitch Digital, AnalogGlitch Analog) GlitchCamera(EventScene s, bool on = false)
+    static (DigitalGlitch Digital, AnalogGlitch Analog) GlitchCamera(PropScene s, bool on = false)
     {
         var cam = s.Thing("Main Camera", new Vector3(0f, 2f, -5f));
         cam.Tag = Camera.MainCameraTag;
@@ -26,7 +26,7 @@ public sealed class ScreenEffectTests
     [Fact]
     public void The_glitch_controller_writes_its_values_to_the_material_every_frame()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var material = new Material("glitch") { GlitchAmount = 0f, Speed = 0f };
         var c = s.Thing("glitch feeder").AddComponent<GlitchEffectController>();
         c.glitchMaterial = material;
@@ -43,7 +43,7 @@ public sealed class ScreenEffectTests
     [Fact]
     public void The_view_glitches_within_ten_units_and_only_the_crossings_switch_it()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var (digital, analog) = GlitchCamera(s);
         s.Thing("glitchy corner").AddComponent<glitchEnabler>();
         s.Step();
@@ -61,7 +61,7 @@ public sealed class ScreenEffectTests
     [Fact]
     public void Between_crossings_the_effects_are_left_as_others_set_them()
     {
-        var s = new EventScene();
+        var s = new PropScene();
         var (digital, analog) = GlitchCamera(s, on: true);
         s.Thing("glitchy corner").AddComponent<glitchEnabler>();
         s.Step(10);
@@ -72,7 +72,7 @@ public sealed class ScreenEffectTests
     /// <summary>The detector with its seven pictures hidden, a crosshair and a button.</summary>
     sealed class Detector
     {
-        public readonly EventScene S = new();
+        public readonly PropScene S = new();
         public readonly jumpscareDetector D;
         public readonly GameObject Crosshair, Button;
         public readonly Action<bool>[] Show;
@@ -164,7 +164,7 @@ public sealed class ScreenEffectTests
     /// <summary>The player rig, the scare picture (hidden) on the canvas and the image scare's volume.</summary>
     sealed class ImageScare
     {
-        public readonly EventScene S = new(withRig: true);
+        public readonly PropScene S = new(withRig: true);
         public readonly HeardSounds Heard = new();
         public readonly jumpscareImage2 Scare;
         public readonly Image Picture;
@@ -181,7 +181,7 @@ public sealed class ScreenEffectTests
             Scare = S.Volume<jumpscareImage2>();
             Scare.imageName = "scareImage";
             Scare.audioSource = S.Source(S.Thing("scare speaker"));
-            Scare.soundToPlay = EventScene.Clip("shriek");
+            Scare.soundToPlay = PropScene.Clip("shriek");
             Scare.movement = S.Rig.Movement;
             Scare.extra = extra;
             S.Step();

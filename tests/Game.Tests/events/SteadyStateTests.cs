@@ -1,8 +1,4 @@
 using System.Numerics;
-using Loopstay.Engine.Core;
-using Loopstay.Engine.Mathematics;
-using Loopstay.Engine.Physics;
-using Loopstay.Engine.Rendering;
 using Loopstay.Game.events;
 
 namespace Loopstay.Game.Tests.events;
@@ -10,57 +6,28 @@ namespace Loopstay.Game.Tests.events;
 public sealed class SteadyStateTests
 {
     [Fact]
-    public void The_per_frame_events_and_a_blinking_room_allocate_nothing_per_frame()
+    public void Chasing_watching_a_statue_and_walking_a_path_allocate_nothing_per_frame()
     {
-        var s = new EventScene();
-        var cam = s.Thing("Main Camera", new Vector3(0f, 1.5f, -4f));
-        cam.Tag = Camera.MainCameraTag;
-        cam.AddComponent<Camera>();
-        cam.AddComponent<DigitalGlitch>();
-        cam.AddComponent<AnalogGlitch>();
-
-        s.Lamp("lamp");
-        var shade = s.Fixture("shade", new Color(1f, 0.9f, 0.6f));
-        var flick = s.Volume<LightFlicker>(x: 8f);
-
-        var ghost = s.Thing("apparition", new Vector3(0f, 1.5f, 0f));
-        ghost.AddComponent<BoxCollider>().Size = Vector3.One;
-        ghost.AddComponent<raycastThenDestroy>().raycastRange = 2f;
-
-        var head = s.Thing("head", new Vector3(2f, 1.6f, 2f)).Transform;
-        var look = s.Thing("figure").AddComponent<LookAtGeneric>();
-        look.headBone = head;
-        look.objectToLookAt = s.Player.Transform;
-        var stare = s.Thing("statue").AddComponent<lookWithoutIK>();
-        stare.headBone = s.Scene.CreateObject("statue head", stare.Transform).Transform;
-        stare.playerTransform = s.Player.Transform;
-        s.Thing("billboard", new Vector3(-2f, 2f, 3f)).AddComponent<facingCamera>();
-        s.Thing("glitchy corner", new Vector3(0f, 0f, -20f)).AddComponent<glitchEnabler>();
-        s.Thing("glitch feeder").AddComponent<GlitchEffectController>().glitchMaterial = new Material("glitch");
-        s.Thing("detector").AddComponent<jumpscareDetector>().jumpscare = s.Thing("scare", active: false);
-        var mirror = s.Thing("mirror");
-        mirror.AddComponent<MeshRenderer>();
-        mirror.AddComponent<followTexture>().targetRenderer = shade;
-        var leaf = s.Thing("leaf").Transform;
-        var door = s.Volume<doorOpenItSelf>(x: -8f);
-        door.doorTransform = leaf;
-        s.Step();
-
-        s.Enter(flick);
-        s.Enter(door);
-        s.Player.Transform.Position = new Vector3(0f, 0f, -15f);
-        s.Step(500);
-        // The player wanders within the glitch's range, so the head keeps turning and the range is tested every frame.
-        int glitches = s.Count("glitch");
-        Assert.True(glitches > 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        aiChase chaser = null!;
+        movealongpath walker = null!;
+        var s = new EventScene((_, scene) =>
         {
-            s.Player.Transform.Position = new Vector3(MathF.Sin(i * 0.05f) * 3f, 0f, -15f);
-            s.Step();
-        }
+            // A chaser that has arrived beside the standing player, a statue in view, a walker on a long round.
+            chaser = EnemyBuilder.Chaser(scene, "Chaser", null, new Vector3(3f, 0f, 0f), 0f,
+                new ChaserOptions { Awake = true, NotDeadly = true, StoppingDistance = 2f, CatchRadius = 0.3f });
+            EnemyBuilder.Chaser(scene, "Statue", null, new Vector3(0f, 0f, 8f), 180f, new ChaserOptions { Awake = true, Statue = true });
+            var path = EnemyBuilder.Waypoints(scene, "Round", null, new Vector3(-10f, 0f, 12f), new Vector3(10f, 0f, 12f));
+            walker = EnemyBuilder.Walker(scene, "Walker", null, path, new WalkerOptions { Speed = 0.5f, IsRat = true });
+            // Each footstep is a sequence of its own by design; this measures the enemies themselves.
+            walker.stepsound!.Enabled = false;
+        });
+        s.Step(200);
+        Assert.True(chaser.Enabled);
+        Assert.True(chaser.isInRange);
+        Assert.False(walker.IsDestroyed);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(door.isClosed);
-        Assert.Equal(glitches, s.Count("glitch"));
     }
 }

@@ -50,7 +50,15 @@ public class MainRoadTests
         Assert.Equal(0, TaggedDoors(s));
 
         bot.WalkInto(final!.Transform);
+        // Round the long table to the ending: it stores its record as the screen goes dark.
+        bot.WalkTo(final.Transform.TransformPoint(new System.Numerics.Vector3(2.5f, 0f, 2.0f)));
+        bot.WalkTo(final.Transform.TransformPoint(new System.Numerics.Vector3(2.5f, 0f, 10.2f)));
+        Assert.False(s.Movement.Enabled);
+        s.Step((int)(2f / PlayerBot.Frame));
     }
+
+    static string ReachedEnding(MainRoadScene s) =>
+        string.Concat(new[] { "ending1", "ending2", "ending3" }.Where(k => s.World.Store.GetInt(k) == 1));
 
     [Fact]
     public void Right_choices_walk_the_player_from_room_one_to_the_final_room()
@@ -65,6 +73,7 @@ public class MainRoadTests
         Assert.Equal(s.State.maxRoom, passes + 1);
         Assert.Equal(passes + 1, s.Judgements);
         Assert.Equal(0, s.State.wrongCounter);
+        Assert.Equal("ending3", ReachedEnding(s));
         Assert.Empty(s.Errors);
     }
 
@@ -85,6 +94,7 @@ public class MainRoadTests
         FinishInTheFinalRoom(s, bot);
         Assert.Equal(1, s.State.wrongCounter);
         Assert.Equal(3 + 1 + s.State.maxRoom, s.Judgements);
+        Assert.Equal("ending1", ReachedEnding(s));
         Assert.Empty(s.Errors);
     }
 }

@@ -97,7 +97,8 @@ sealed class PlayerBot
             var p = Player.Position;
             var to = new Vector3(target.X - p.X, 0f, target.Z - p.Z);
             float d = to.Length();
-            if (d < Reach)
+            // A scene that takes the player's control (the ending) ends the walk there.
+            if (d < Reach || !s.Movement.Enabled)
             {
                 s.Input.Release(Key.W);
                 s.Step(1);
