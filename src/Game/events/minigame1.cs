@@ -4,9 +4,15 @@ using Loopstay.Engine.Rendering;
 
 namespace Loopstay.Game.events;
 
-/// <summary>The blackout key hunt started from the locked door: dark room, flashlight, ghost and keys.</summary>
+/// <summary>
+/// The key hunt, started from the locked door: the room goes dark, the player gets a flashlight and a ghost
+/// roams while the keys wait to be found. The real key ends it.
+/// </summary>
 public sealed class minigame1 : Component
 {
+    public const string FlashLightName = "FlashLight";
+    public const float HuntRange = 15f;
+
     public LightsOffTAG? lightsOffTag;
     public LightOff? lightOff;
     public LightsOffExit? lightExit;
@@ -15,6 +21,7 @@ public sealed class minigame1 : Component
     public NavMeshSurface? surface;
     public GameObject? keys;
 
+    /// <summary>Every locked press with the anomaly calls this again; each step writes the same dark room.</summary>
     public void startMiniGame()
     {
         flashLight?.SetActive(true);
@@ -24,8 +31,8 @@ public sealed class minigame1 : Component
         setan?.SetActive(true);
         if (surface is not null) surface.Enabled = true;
         keys?.SetActive(true);
-        // Only active objects are found, so this looks after the flashlight came on.
-        var beam = Scene.Find("FlashLight")?.GetComponentInChildren<Light>();
-        if (beam is not null) beam.Range = 15f;
+        // Looked up after the flashlight is switched on: only active objects are found by name.
+        var lamp = Scene.Find(FlashLightName)?.GetComponentInChildren<Light>();
+        if (lamp is not null) lamp.Range = HuntRange;
     }
 }
