@@ -71,6 +71,9 @@ public static partial class Anomalies
         Put(29, PillowOnFloor(k, room));
         Put(31, ShoesAtBedFoot(k, room));
         Put(32, ChairFacingTheCorner(k, room));
+
+        // The active ones, that come alive as the player walks in.
+        Active(k, room, Put);
         return slots;
     }
 

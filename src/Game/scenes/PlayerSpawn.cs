@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
+using Loopstay.Game.events;
 using Loopstay.Game.player;
 
 namespace Loopstay.Game.scenes;
@@ -11,6 +12,10 @@ public static class PlayerSpawn
     /// Builds the player rig at a world position, facing yaw degrees about the vertical. Needs the object
     /// tagged "gameManager" to exist: the rig puts its interact pulses there.
     /// </summary>
-    public static PlayerRig SpawnPlayer(Scene scene, Vector3 position, float yaw) =>
-        PlayerRigBuilder.Build(scene, new PlayerRigOptions { Position = position, Yaw = yaw });
+    public static PlayerRig SpawnPlayer(Scene scene, Vector3 position, float yaw)
+    {
+        var rig = PlayerRigBuilder.Build(scene, new PlayerRigOptions { Position = position, Yaw = yaw });
+        CameraGlitch.AddTo(rig.Camera.GameObject);
+        return rig;
+    }
 }

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Loopstay.Engine.Audio;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Mathematics;
+using Loopstay.Engine.Navigation;
+using Loopstay.Engine.Rendering;
+using Loopstay.Game.content;
+using Loopstay.Game.events;
+using static Loopstay.Game.scenes.HotelRoom;
+
+namespace Loopstay.Game.scenes;
+
+// The active anomalies: each wakes through an event volume as the player walks in. The player's two routes
+// (in along the middle, across at z 7.2, up the side at x ±3.3) are kept clear of anything that catches, and
+// the two deadly ones give the quick player time to reach the right door: the press switches them off.
+public static partial class Anomalies
+{
+    /// <summary>The room's own floor and walls, for the chasers' ground, in the room's frame.</summary>
+    static readonly Vector3 RoomFloorCentre = new(0f, 1.5f, RoomPlan.Depth / 2f);
+    static readonly Vector3 RoomFloorSize = new(RoomPlan.HalfWidth * 2f + 0.4f, 3.5f, RoomPlan.Depth + 0.4f);
+
+    static void Active(Kit k, Transform room, Action<int, GameObject> put)
+    {
+        put(34, KnockingInTheBath(k, room));
+        put(35, WhisperBehindYou(k, room));
+        put(36, FlickeringBulb(k, room));
+        put(37, LightsOutAsYouPass(k, room));
+        if (room.Find("Painting") is { } painting) put(38, PaintingTilts(k, room, painting));
+        if (room.Find("BathDoor") is { } bathDoor) put(39, BathDoorOpensItself(k, room, bathDoor));
+        put(40, HeadTurnsToFollow(k, room));
+        put(41, StatueMovesWhileUnseen(k, room));
+        put(42, HunterByTheEntrance(k, room));
+        put(43, FigureLungesFromTheWindow(k, room));
+        put(45, GlitchInTheBlackMirror(k, room));
+    }
+
+    static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
+    {
+        var root = Root(k, room, name);
+        return (root, root.AddComponent<AnomalyRearm>());
+    }
+
+    static AudioSource Source(GameObject on, AudioClip? clip = null)
+    {
+        var s = on.AddComponent<AudioSource>();
+        s.PlayOnAwake = false;
+        s.Clip = clip;
+        s.SpatialBlend = 1f;
+        s.MaxDistance = 25f;
+        return s;
+    }
+
+    /// <summary>The yaw that turns a built figure (facing +Z) at from to look at to.</summary>
+    static float FigureFacing(Vector3 from, Vector3 to) => Facing(from, to) + 180f;
+
+    /// <summary>Walkable ground over the room, baked the first time the anomaly switches on and carried with the room after.</summary>
+    static NavMeshSurface Ground(Kit k, Transform parent)
+    {
+        var surface = k.Empty("Ground", parent, Vector3.Zero).AddComponent<NavMeshSurface>();
+        surface.CollectObjects = NavCollectObjects.Volume;
+        surface.Center = RoomFloorCentre;
+        surface.Size = RoomFloorSize;
+        return surface;
+    }
+
+    static GameObject KnockingInTheBath(Kit k, Transform room)
+    {
+        // Someone stands behind the bath door: a shadow in the gap, and they knock as the player comes in.
+        var (root, _) = ActiveRoot(k, room, "KnockingInTheBath");
+        var knocker = k.Empty("Knocker", root.Transform, new(0f, 1.6f, RoomPlan.BathFront + 0.4f));
+        Source(knocker, ScareSounds.Knocking);
+        Decal(k, root.Transform, "ShadowUnderDoor", new(0.05f, 0.006f, RoomPlan.BathFront - 0.13f), 0.9f, 0.18f, new(90f, 0f, 0f), k.M.Shadow);
+        var volume = EventVolume.Add<audioPlay>(k.Scene, "KnockVolume", root.Transform, new(0f, 1.5f, 3.2f), new(9.6f, 3f, 1.6f));
+        volume.soundSourceObject = knocker;
+        return root;
+    }
+
+    static GameObject WhisperBehindYou(Kit k, Transform room)
+    {
+        // A dark figure in the entrance corner, out of sight once past it: it whispers at the player's back.
+        var (root, rearm) = ActiveRoot(k, room, "WhisperBehindYou");
+        var at = new Vector3(-4.3f, 0f, 1.1f);
+        var figure = Figures.Standing(k, root.Transform, "Whisperer", at, Facing(at, RoomMiddle), 2.6f, k.M.Shadow, k.M.EyeGlow);
+        var voice = Source(figure);
+        var whisper = EventVolume.Add<jumpscare_sound1>(k.Scene, "WhisperVolume", root.Transform, new(0f, 1.5f, 6.6f), new(9.6f, 3f, 1.6f));
+        whisper.audioClips = [ScareSounds.Whisper];
+        whisper.audioSource = voice;
+        whisper.jumpscarebisikan = true;
+        rearm.Reshow(whisper.GameObject);
+        return root;
+    }
+
+    static GameObject FlickeringBulb(Kit k, Transform room)
+    {
+        // A bare bulb on a cord that was never there, which starts to blink as the player steps in.
+        var (root, rearm) = ActiveRoot(k, room, "FlickeringBulb");
+        var s = new PropShape();
+        s.Cylinder(k.M.BlackMetal, new(0f, -0.45f, 0f), 0.015f, 0.9f);
+        var cord = k.Prop("Cord", root.Transform, new(0f, RoomPlan.Height, 4.3f), 0f, s, solid: false);
+        var bulb = k.Prop("Bulb", cord.Transform, new(0f, -1.0f, 0f), 0f, new PropShape().Sphere(new Material(k.M.Bulb), Vector3.Zero, 0.13f), solid: false);
+        bulb.Tag = "FlickeringBulb";
+        var light = k.PointLight("BulbLight", bulb.Transform, new(0f, -0.2f, 0f), Palette.LampLight, 2.4f, 7f);
+        light.GameObject.Tag = LightFlicker.LampTag;
+        rearm.Relight(light);
+        var flicker = EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
+        flicker.targetTag = "FlickeringBulb";
+        return root;
+    }
+
+    static GameObject LightsOutAsYouPass(Kit k, Transform room)
+    {
+        // Every lamp of the room dies once the player is in the middle; two red eyes wait at the back.
+        var (root, _) = ActiveRoot(k, room, "LightsOutAsYouPass");
+        var lamps = new List<Light>();
+        room.GameObject.GetComponentsInChildren(lamps);
+        var inRoom = new List<Light>();
+        var fixtures = new List<GameObject>();
+        foreach (var lamp in lamps)
+        {
+            var local = room.InverseTransformPoint(lamp.Transform.Position);
+            if (local.Z < 0f || local.Z > RoomPlan.Depth || MathF.Abs(local.X) > RoomPlan.HalfWidth) continue;
+            inRoom.Add(lamp);
+            if (lamp.Transform.Parent?.Find("Bulb") is { } bulb) fixtures.Add(bulb.GameObject);
+        }
+        var eyes = new PropShape();
+        eyes.Sphere(k.M.EyeGlow, new(-0.09f, 0f, 0f), 0.045f);
+        eyes.Sphere(k.M.EyeGlow, new(0.09f, 0f, 0f), 0.045f);
+        var at = new Vector3(-4.6f, 2.3f, 10.4f);
+        k.Prop("EyesInTheDark", root.Transform, at, Facing(at, RoomMiddle) + 180f, eyes, solid: false);
+        var off = EventVolume.Add<LightOff>(k.Scene, "LightsOffVolume", root.Transform, new(0f, 1.5f, 6.0f), new(9.6f, 3f, 1.4f));
+        off.lightsToTurnOff = inRoom.ToArray();
+        off.emission = fixtures.ToArray();
+        return root;
+    }
+
+    static GameObject PaintingTilts(Kit k, Transform room, Transform painting)
+    {
+        // The painting over the bed drops crooked with a thud as the player walks past; its nail lies below.
+        var (root, rearm) = ActiveRoot(k, room, "PaintingTilts");
+        rearm.Keep(painting);
+        var nail = new PropShape().Box(k.M.Brass, Vector3.Zero, new(0.02f, 0.02f, 0.09f));
+        k.Prop("FallenNail", root.Transform, new(-4.75f, 0.012f, 4.9f), 30f, nail, solid: false);
+        var tilt = EventVolume.Add<titled>(k.Scene, "TiltVolume", root.Transform, new(0f, 1.5f, 4.2f), new(9.6f, 3f, 1.4f));
+        Source(tilt.GameObject);
+        tilt.painting = painting;
+        tilt.tiltRotation = new(0f, 0f, -14f);
+        tilt.movePosition = new(0f, -0.08f, 0f);
+        tilt.audio = ScareSounds.Thud;
+        return root;
+    }
+
+    static GameObject BathDoorOpensItself(Kit k, Transform room, Transform bathDoor)
+    {
+        // The bath door creaks open on its own and shows who stands inside, then slams shut.
+        var (root, rearm) = ActiveRoot(k, room, "BathDoorOpensItself");
+        rearm.Keep(bathDoor);
+        var at = new Vector3(0.1f, 0f, 9.8f);
+        Figures.Standing(k, root.Transform, "FigureInTheBath", at, Facing(at, at - Vector3.UnitZ), 2.5f, k.M.PaleSkin, k.M.Shadow);
+        var open = EventVolume.Add<doorOpenItSelf>(k.Scene, "BathDoorVolume", root.Transform, new(0f, 1.5f, 5.2f), new(9.6f, 3f, 1.4f));
+        Source(open.GameObject);
+        open.doorTransform = bathDoor;
+        // Into the bath, away from the player's way across the room.
+        open.openAngle = -100f;
+        open.openSpeed = 60f;
+        open.openDoorSound = ScareSounds.Creak;
+        open.slamDoorSound = ScareSounds.Slam;
+        return root;
+    }
+
+    static GameObject HeadTurnsToFollow(Kit k, Transform room)
+    {
+        // A figure faces the back wall, still as a post; only its head turns to follow the player round the room.
+        var (root, _) = ActiveRoot(k, room, "HeadTurnsToFollow");
+        var animator = FigureBuilder.Build(k.Scene, "FigureFacingTheWall", root.Transform, new(-1.8f, 0f, 10.55f), 0f, 2.5f, k.M.PaleSkin, k.M.EyeGlow);
+        animator.Enabled = false;
+        var look = animator.GameObject.AddComponent<lookWithoutIK>();
+        look.headBone = animator.Transform.Find(FigureBuilder.Rig)?.Find(FigureBuilder.Head);
+        return root;
+    }
+
+    static GameObject StatueMovesWhileUnseen(Kit k, Transform room)
+    {
+        // A stone figure by the bed. Look at it and it wakes; after that it comes on only while unseen.
+        var (root, _) = ActiveRoot(k, room, "StatueMovesWhileUnseen");
+        var surface = Ground(k, root.Transform);
+        var at = new Vector3(-2.0f, 0f, 2.3f);
+        var stone = new Material("Statue Stone") { Color = new Color(0.55f, 0.54f, 0.52f) };
+        var statue = EnemyBuilder.Mannequin(k.Scene, "Statue", root.Transform, at, FigureFacing(at, new(0f, 0f, 1f)), new ChaserOptions
+        {
+            Height = 2.5f, Speed = 2.2f, CatchRadius = 0.5f, StoppingDistance = 0.3f,
+            Scream = ScareSounds.Scream, Footsteps = ScareSounds.Footsteps, Skin = stone, Eyes = k.M.Shadow,
+        });
+        _ = statue;
+        _ = surface;
+        return root;
+    }
+
+    static GameObject HunterByTheEntrance(Kit k, Transform room)
+    {
+        // A tall dark figure stands in the corner beside the entrance. Once the player is in the middle it
+        // hunts them, slower than a walk: the quick player reaches a door first, the press ends it.
+        var (root, _) = ActiveRoot(k, room, "HunterByTheEntrance");
+        var surface = Ground(k, root.Transform);
+        var at = new Vector3(4.3f, 0f, 1.0f);
+        var hunter = EnemyBuilder.Chaser(k.Scene, "Hunter", root.Transform, at, FigureFacing(at, RoomMiddle), new ChaserOptions
+        {
+            Height = 2.7f, Speed = 2.6f, CatchRadius = 0.55f, StoppingDistance = 0.3f,
+            Scream = ScareSounds.Scream, Footsteps = ScareSounds.Footsteps, Skin = k.M.Shadow, Eyes = k.M.EyeGlow,
+        });
+        var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));
+        wake.chase = hunter;
+        wake.agent = hunter.navMeshAgent;
+        wake.surface = surface;
+        return root;
+    }
+
+    static GameObject FigureLungesFromTheWindow(Kit k, Transform room)
+    {
+        // A figure by the window: crossing toward the desk side turns the player's head to it, and it leaps.
+        var (root, rearm) = ActiveRoot(k, room, "FigureLungesFromTheWindow");
+        var at = new Vector3(4.45f, 0f, 6.1f);
+        var animator = FigureBuilder.Build(k.Scene, "Lunger", root.Transform, at, FigureFacing(at, RoomMiddle), 2.5f, k.M.PaleSkin, k.M.EyeGlow);
+        var lunger = animator.GameObject;
+        rearm.Keep(lunger.Transform);
+        rearm.Reshow(lunger);
+        Source(lunger);
+        var jump = lunger.AddComponent<JumpToPlayer>();
+        jump.jumpHeight = 0.8f;
+        jump.jumpDuration = 0.6f;
+        jump.jumpClip = ScareSounds.Thud;
+        var trigger = EventVolume.Add<triggerJump2Player>(k.Scene, "LungeVolume", root.Transform, new(2.6f, 1.5f, 7.0f), new(3.8f, 3f, 1.6f));
+        Source(trigger.GameObject);
+        trigger.targetObject = lunger.Transform.Find(FigureBuilder.Rig)?.Find(FigureBuilder.Head)?.GameObject ?? lunger;
+        trigger.jumpToPlayer = jump;
+        trigger.jumpAnomaly = true;
+        trigger.audioClips = ScareSounds.Sting;
+        return root;
+    }
+
+    static GameObject GlitchInTheBlackMirror(Kit k, Transform room)
+    {
+        // The mirror holds only black, and the picture breaks up while the player stands near it.
+        var (root, _) = ActiveRoot(k, room, "GlitchInTheBlackMirror");
+        Fittings.Overlay(k, root.Transform, "BlackGlass", OffEastWall(Mirror, 0.02f), 90f, 0.9f, 1.1f, k.M.Void);
+        var zone = k.Empty("GlitchZone", root.Transform, new(Mirror.X - 0.6f, 0f, Mirror.Z));
+        zone.AddComponent<glitchEnabler>().triggerDistance = 2.8f;
+        return root;
+    }
+}

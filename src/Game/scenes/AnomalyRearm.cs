@@ -1,0 +1,101 @@
+using System.Numerics;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Rendering;
+using Loopstay.Game.events;
+using Loopstay.Game.player;
+
+namespace Loopstay.Game.scenes;
+
+/// <summary>
+/// On an active anomaly's root: the one-shot events below it spend themselves and move things, and the
+/// director draws the same anomaly again after a full round, in a room that has moved. Switching the anomaly
+/// off puts every kept pose back, shows what hid itself and arms the events again; switching it on hands the
+/// events the player, who is built after the room.
+/// </summary>
+public sealed class AnomalyRearm : Component
+{
+    readonly List<(Transform Target, Vector3 Position, Quaternion Rotation)> poses = new();
+    readonly List<GameObject> shown = new();
+    readonly List<Light> lit = new();
+
+    /// <summary>Remembers a transform's local pose now, to put back at every switch-off.</summary>
+    public void Keep(Transform target) => poses.Add((target, target.LocalPosition, target.LocalRotation));
+
+    /// <summary>A lamp that an event may leave dark, lit again at every switch-off.</summary>
+    public void Relight(Light light) => lit.Add(light);
+
+    /// <summary>An object under the anomaly that hides itself when spent, shown again at every switch-off.</summary>
+    public void Reshow(GameObject target) => shown.Add(target);
+
+    protected override void OnEnable()
+    {
+        var player = Scene.FindWithTag(PlayerRigBuilder.PlayerTag);
+        if (player is null) return;
+        var movement = player.GetComponent<Movement>();
+        Each<lookWithoutIK>(l => l.playerTransform = player.Transform);
+        Each<JumpToPlayer>(j => j.player = player.Transform);
+        Each<triggerJump2Player>(t => t.playerMovement = movement);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var (target, position, rotation) in poses)
+        {
+            if (target.GameObject.IsDestroyed) continue;
+            target.LocalPosition = position;
+            target.LocalRotation = rotation;
+        }
+        foreach (var o in shown)
+            if (!o.IsDestroyed) o.SetActive(true);
+
+        Each<jumpscare_sound1>(s => s.triggered = false);
+        Each<audioPlay>(a => a.sound = false);
+        Each<titled>(t => t.dahMiring = false);
+        Each<doorOpenItSelf>(d =>
+        {
+            d.StopAllSequences();
+            d.triggered = false;
+            d.isOpen = false;
+            d.isClosed = false;
+            d.openSpeed = 4f;
+        });
+        Each<triggerJump2Player>(t =>
+        {
+            t.terjumpscare = false;
+            t.sound = false;
+            if (t.playerMovement is { IsDestroyed: false } m) m.Enabled = true;
+        });
+        Each<JumpToPlayer>(j => j.isJumping = false);
+        Each<LightOff>(l => l.turnONLights());
+        Each<LightFlicker>(f => f.StopFlickering());
+        foreach (var light in lit)
+            if (!light.IsDestroyed) light.Enabled = true;
+        Each<glitchEnabler>(g =>
+        {
+            if (!g.isInRange) return;
+            g.isInRange = false;
+            CameraGlitch.Set(Scene, false);
+        });
+        Each<rayManequin>(r =>
+        {
+            r.trigerred = false;
+            r.trigerred2 = false;
+            r.wasHitLastFrame = false;
+            if (r.visibilityChecker is { } v) v.Enabled = false;
+        });
+        Each<aiChase>(c =>
+        {
+            c.terjumpscare = false;
+            c.Enabled = false;
+            if (c.navMeshAgent is { } a) a.Enabled = false;
+        });
+    }
+
+    void Each<T>(Action<T> act) where T : Component
+    {
+        var typed = new List<T>();
+        GameObject.GetComponentsInChildren(typed, includeInactive: true);
+        foreach (var c in typed)
+            if (!c.IsDestroyed) act(c);
+    }
+}
