@@ -181,8 +181,8 @@ public static partial class Anomalies
     static GameObject StatueMovesWhileUnseen(Kit k, Transform room)
     {
         // A stone figure by the bed. Look at it and it wakes; after that it comes on only while unseen.
-        var (root, _) = ActiveRoot(k, room, "StatueMovesWhileUnseen");
-        var surface = Ground(k, root.Transform);
+        var (root, rearm) = ActiveRoot(k, room, "StatueMovesWhileUnseen");
+        Ground(k, root.Transform);
         var at = new Vector3(-2.0f, 0f, 2.3f);
         var stone = new Material("Statue Stone") { Color = new Color(0.55f, 0.54f, 0.52f) };
         var statue = EnemyBuilder.Mannequin(k.Scene, "Statue", root.Transform, at, FigureFacing(at, new(0f, 0f, 1f)), new ChaserOptions
@@ -190,8 +190,7 @@ public static partial class Anomalies
             Height = 2.5f, Speed = 2.2f, CatchRadius = 0.5f, StoppingDistance = 0.3f,
             Scream = ScareSounds.Scream, Footsteps = ScareSounds.Footsteps, Skin = stone, Eyes = k.M.Shadow,
         });
-        _ = statue;
-        _ = surface;
+        rearm.Keep(statue.Transform);
         return root;
     }
 
@@ -199,7 +198,7 @@ public static partial class Anomalies
     {
         // A tall dark figure stands in the corner beside the entrance. Once the player is in the middle it
         // hunts them, slower than a walk: the quick player reaches a door first, the press ends it.
-        var (root, _) = ActiveRoot(k, room, "HunterByTheEntrance");
+        var (root, rearm) = ActiveRoot(k, room, "HunterByTheEntrance");
         var surface = Ground(k, root.Transform);
         var at = new Vector3(4.3f, 0f, 1.0f);
         var hunter = EnemyBuilder.Chaser(k.Scene, "Hunter", root.Transform, at, FigureFacing(at, RoomMiddle), new ChaserOptions
@@ -207,6 +206,7 @@ public static partial class Anomalies
             Height = 2.7f, Speed = 2.6f, CatchRadius = 0.55f, StoppingDistance = 0.3f,
             Scream = ScareSounds.Scream, Footsteps = ScareSounds.Footsteps, Skin = k.M.Shadow, Eyes = k.M.EyeGlow,
         });
+        rearm.Keep(hunter.Transform);
         var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));
         wake.chase = hunter;
         wake.agent = hunter.navMeshAgent;

@@ -31,10 +31,11 @@ public sealed class AnomalyRearm : Component
     {
         var player = Scene.FindWithTag(PlayerRigBuilder.PlayerTag);
         if (player is null) return;
-        var movement = player.GetComponent<Movement>();
         Each<lookWithoutIK>(l => l.playerTransform = player.Transform);
         Each<JumpToPlayer>(j => j.player = player.Transform);
-        Each<triggerJump2Player>(t => t.playerMovement = movement);
+        // The scare turns the camera itself; its holder keeps the player's own view to turn it back to.
+        var view = World.Rendering.MainCamera?.Transform.Parent;
+        Each<triggerJump2Player>(t => t.flashLight = view);
     }
 
     protected override void OnDisable()
@@ -63,7 +64,6 @@ public sealed class AnomalyRearm : Component
         {
             t.terjumpscare = false;
             t.sound = false;
-            if (t.playerMovement is { IsDestroyed: false } m) m.Enabled = true;
         });
         Each<JumpToPlayer>(j => j.isJumping = false);
         Each<LightOff>(l => l.turnONLights());
