@@ -31,10 +31,12 @@ public sealed class AnomalyRearm : Component
     {
         var player = Scene.FindWithTag(PlayerRigBuilder.PlayerTag);
         if (player is null) return;
-        Each<lookWithoutIK>(l => l.playerTransform = player.Transform);
+        var eyes = World.Rendering.MainCamera?.Transform;
+        // Heads look the player in the eye, not at the feet.
+        Each<lookWithoutIK>(l => l.playerTransform = eyes ?? player.Transform);
         Each<JumpToPlayer>(j => j.player = player.Transform);
         // The scare turns the camera itself; its holder keeps the player's own view to turn it back to.
-        var view = World.Rendering.MainCamera?.Transform.Parent;
+        var view = eyes?.Parent;
         Each<triggerJump2Player>(t => t.flashLight = view);
     }
 

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.Testing;
+using Loopstay.Game.events;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;
 
@@ -129,6 +130,69 @@ public sealed class ActiveAnomalyTests
             Assert.True(Vector3.Distance(pose.Position, now.Position) < 1e-3f, $"{key} moved from {pose.Position} to {now.Position}");
             Assert.True(Rotation.Angle(pose.Rotation, now.Rotation) < 0.1f, $"{key} stays turned");
             Assert.True(pose.Lit == now.Lit, $"{key} is left {(now.Lit ? "lit" : "dark")}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Active))]
+    public void Walking_in_sets_it_off(string name)
+    {
+        var p = new Play();
+        var a = p.Slot(name);
+        p.Director.SummonAnomaly(a);
+        p.Host.Step(2, Frame);
+        if (name == "StatueMovesWhileUnseen") LookAtTheStatue(p, a);
+        // The head follows the player from the start, wherever they are.
+        if (name != "HeadTurnsToFollow") Assert.False(Fired(p, a, name), $"{name} went off before the player came in");
+        bool fired = false;
+        p.WalkIn();
+        for (int i = 0; i < 3 / Frame && !fired; i++)
+        {
+            fired = Fired(p, a, name);
+            p.Host.Step(1, Frame);
+        }
+        Assert.True(fired, $"{name} did not go off as the player walked in");
+    }
+
+    // The player stops by the bed's foot and turns to the statue until the pointer rests on it.
+    static void LookAtTheStatue(Play p, GameObject a)
+    {
+        p.Put(new Vector3(0f, 0f, 2.3f));
+        p.Host.Step(1, Frame);
+        var statue = a.Transform.Find("Statue")!;
+        var eye = p.Host.World.Rendering.MainCamera!.Transform;
+        var to = statue.Position + new Vector3(0f, 1.4f, 0f) - eye.Position;
+        eye.Rotation = Rotation.LookRotation(to, Vectors.Up);
+    }
+
+    static bool Fired(Play p, GameObject a, string name)
+    {
+        var t = a.Transform;
+        switch (name)
+        {
+            case "KnockingInTheBath": return a.GetComponentInChildren<audioPlay>()!.sound;
+            case "WhisperBehindYou": return t.Find("WhisperVolume")!.GameObject.GetComponent<jumpscare_sound1>()!.triggered;
+            case "FlickeringBulb": return !a.GetComponentInChildren<Light>()!.Enabled;
+            case "LightsOutAsYouPass": return a.GetComponentInChildren<LightOff>()!.lightsToTurnOff.Any(l => !l!.Enabled);
+            case "PaintingTilts": return a.GetComponentInChildren<titled>()!.dahMiring;
+            case "BathDoorOpensItself": return a.GetComponentInChildren<doorOpenItSelf>()!.triggered;
+            case "HeadTurnsToFollow":
+                var head = t.Find("FigureFacingTheWall")!.Find(FigureBuilder.Rig)!.Find(FigureBuilder.Head)!;
+                var toPlayer = p.Host.World.Rendering.MainCamera!.Transform.Position - head.Position;
+                return Vector3.Dot(Vectors.NormalizedOrZero(toPlayer), head.Forward) > 0.97f;
+            case "StatueMovesWhileUnseen":
+                // It wakes to a look, not a walk.
+                return a.GetComponentInChildren<rayManequin>()!.trigerred;
+            case "HunterByTheEntrance": return a.GetComponentInChildren<aiChase>()!.Enabled;
+            case "FigureLungesFromTheWindow":
+                // The crossing is on the desk side: walk there.
+                p.Put(new Vector3(2.6f, 0f, 7.0f));
+                return a.GetComponentInChildren<triggerJump2Player>()!.terjumpscare;
+            case "GlitchInTheBlackMirror":
+                p.Put(new Vector3(4.2f, 0f, 4.2f));
+                return a.GetComponentInChildren<glitchEnabler>()!.isInRange
+                    && p.Host.Scene.FindWithTag("MainCamera")!.GetComponent<DigitalGlitch>()!.Enabled;
+            default: throw new ArgumentException(name);
         }
     }
 
