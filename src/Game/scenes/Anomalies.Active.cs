@@ -151,11 +151,14 @@ public static partial class Anomalies
 
     static GameObject BathDoorOpensItself(Kit k, Transform room, Transform bathDoor)
     {
-        // The bath door creaks open on its own and shows who stands inside, then slams shut.
+        // The bath door creaks open on its own onto darkness that looks back, then slams shut.
         var (root, rearm) = ActiveRoot(k, room, "BathDoorOpensItself");
         rearm.Keep(bathDoor);
-        var at = new Vector3(0.1f, 0f, 9.8f);
-        Figures.Standing(k, root.Transform, "FigureInTheBath", at, Facing(at, at - Vector3.UnitZ), 2.5f, k.M.PaleSkin, k.M.Shadow);
+        // Behind the leaf, where the wall should be: black, and two eyes in it. Both sit between the closed
+        // leaf's back and the wall, so the door hides them until it swings.
+        Fittings.Overlay(k, root.Transform, "DarkBeyondTheDoor", new(0f, 1.45f, RoomPlan.BathFront - 0.002f), 0f, 1.15f, 2.85f, k.M.Void);
+        Fittings.Overlay(k, root.Transform, "EyeL", new(-0.04f, 2.3f, RoomPlan.BathFront - 0.0035f), 0f, 0.06f, 0.035f, k.M.EyeGlow);
+        Fittings.Overlay(k, root.Transform, "EyeR", new(0.14f, 2.3f, RoomPlan.BathFront - 0.0035f), 0f, 0.06f, 0.035f, k.M.EyeGlow);
         var open = EventVolume.Add<doorOpenItSelf>(k.Scene, "BathDoorVolume", root.Transform, new(0f, 1.5f, 5.2f), new(9.6f, 3f, 1.4f));
         Source(open.GameObject);
         open.doorTransform = bathDoor;
@@ -241,7 +244,7 @@ public static partial class Anomalies
     {
         // The mirror holds only black, and the picture breaks up while the player stands near it.
         var (root, _) = ActiveRoot(k, room, "GlitchInTheBlackMirror");
-        Fittings.Overlay(k, root.Transform, "BlackGlass", OffEastWall(Mirror, 0.02f), 90f, 0.9f, 1.1f, k.M.Void);
+        Fittings.Overlay(k, root.Transform, "BlackGlass", OffEastWall(Mirror, 0.02f), 90f, 0.92f, 1.32f, k.M.Void);
         var zone = k.Empty("GlitchZone", root.Transform, new(Mirror.X - 0.6f, 0f, Mirror.Z));
         zone.AddComponent<glitchEnabler>().triggerDistance = 2.8f;
         return root;
