@@ -32,6 +32,8 @@ public static partial class Anomalies
         put(42, HunterByTheEntrance(k, room));
         put(43, FigureLungesFromTheWindow(k, room));
         put(45, GlitchInTheBlackMirror(k, room));
+        put(46, ChairTurnsToFaceYou(k, room));
+        put(47, FaceInTheWindowVanishes(k, room));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
@@ -247,6 +249,32 @@ public static partial class Anomalies
         Fittings.Overlay(k, root.Transform, "BlackGlass", OffEastWall(Mirror, 0.02f), 90f, 0.92f, 1.32f, k.M.Void);
         var zone = k.Empty("GlitchZone", root.Transform, new(Mirror.X - 0.6f, 0f, Mirror.Z));
         zone.AddComponent<glitchEnabler>().triggerDistance = 2.8f;
+        return root;
+    }
+
+    static GameObject ChairTurnsToFaceYou(Kit k, Transform room)
+    {
+        // A chair set to face the wall; once the player is past it, it has turned round to face them.
+        var (root, rearm) = ActiveRoot(k, room, "ChairTurnsToFaceYou");
+        var chair = Furniture.Chair(k, root.Transform, "Chair", new(2.0f, 0f, 2.3f), 270f);
+        rearm.Keep(chair.Transform);
+        var turn = EventVolume.Add<rotateOBJ>(k.Scene, "TurnVolume", root.Transform, new(0f, 1.5f, 7.6f), new(9.6f, 3f, 1.0f));
+        turn.objToRotate = chair;
+        turn.rotation = new(0f, 180f, 0f);
+        return root;
+    }
+
+    static GameObject FaceInTheWindowVanishes(Kit k, Transform room)
+    {
+        // A face presses at the window from the dark; walk toward it and it is gone, with a sharp note.
+        var (root, rearm) = ActiveRoot(k, room, "FaceInTheWindowVanishes");
+        var face = Fittings.Overlay(k, root.Transform, "FaceAtTheGlass", OffEastWall(Window, 0.015f), 90f, 1.5f, 2.2f, k.M.WindowWithFace);
+        rearm.Reshow(face);
+        var volume = k.Trigger("VanishVolume", root.Transform, new(3.6f, 1.5f, 7.0f), new(2.8f, 3f, 3.0f));
+        volume.AddComponent<hideObj>().hideObject = face;
+        var note = k.Empty("Note", root.Transform, OffEastWall(Window, 0.3f));
+        Source(note, ScareSounds.Sting);
+        volume.AddComponent<audioPlay>().soundSourceObject = note;
         return root;
     }
 }

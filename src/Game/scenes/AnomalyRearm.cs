@@ -54,6 +54,8 @@ public sealed class AnomalyRearm : Component
         Each<jumpscare_sound1>(s => s.triggered = false);
         Each<audioPlay>(a => a.sound = false);
         Each<titled>(t => t.dahMiring = false);
+        Each<rotateOBJ>(r => r.triggered = false);
+        Each<hideObj>(h => h.triggered = false);
         Each<doorOpenItSelf>(d =>
         {
             d.StopAllSequences();

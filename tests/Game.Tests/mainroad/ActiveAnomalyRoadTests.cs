@@ -12,7 +12,7 @@ public class ActiveAnomalyRoadTests
         {
             "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
             "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
-            "FigureLungesFromTheWindow", "GlitchInTheBlackMirror",
+            "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes",
         })
         {
             data.Add(name, false);

@@ -18,7 +18,7 @@ public sealed class ActiveAnomalyTests
     [
         "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
         "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
-        "FigureLungesFromTheWindow", "GlitchInTheBlackMirror",
+        "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes",
     ];
 
     public static TheoryData<string> Active => new(ActiveNames);
@@ -192,6 +192,10 @@ public sealed class ActiveAnomalyTests
                 p.Put(new Vector3(4.2f, 0f, 4.2f));
                 return a.GetComponentInChildren<glitchEnabler>()!.isInRange
                     && p.Host.Scene.FindWithTag("MainCamera")!.GetComponent<DigitalGlitch>()!.Enabled;
+            case "ChairTurnsToFaceYou": return a.GetComponentInChildren<rotateOBJ>()!.triggered;
+            case "FaceInTheWindowVanishes":
+                p.Put(new Vector3(3.3f, 0f, 7.2f));
+                return !t.Find("FaceAtTheGlass")!.GameObject.ActiveSelf;
             default: throw new ArgumentException(name);
         }
     }
