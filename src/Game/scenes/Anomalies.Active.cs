@@ -34,6 +34,7 @@ public static partial class Anomalies
         put(45, GlitchInTheBlackMirror(k, room));
         put(46, ChairTurnsToFaceYou(k, room));
         put(47, FaceInTheWindowVanishes(k, room));
+        put(48, SomethingOnTheBed(k, room));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
@@ -275,6 +276,19 @@ public static partial class Anomalies
         var note = k.Empty("Note", root.Transform, OffEastWall(Window, 0.3f));
         Source(note, ScareSounds.Sting);
         volume.AddComponent<audioPlay>().soundSourceObject = note;
+        return root;
+    }
+
+    static GameObject SomethingOnTheBed(Kit k, Transform room)
+    {
+        // Something crouches on the bed; halfway in, the player's head is turned to it and held a moment.
+        var (root, _) = ActiveRoot(k, room, "SomethingOnTheBed");
+        var at = Bed + new Vector3(0.4f, 0.62f, 0.2f);
+        var figure = Figures.Crouching(k, root.Transform, "Croucher", at, Facing(at, RoomMiddle), k.M.PaleSkin, k.M.Shadow);
+        var look = EventVolume.Add<CameraLookAt>(k.Scene, "LookVolume", root.Transform, new(0f, 1.5f, 5.4f), new(9.6f, 3f, 1.0f));
+        Source(look.GameObject);
+        look.targetObject = figure;
+        look.audioClips = ScareSounds.Sting;
         return root;
     }
 }

@@ -35,6 +35,9 @@ public sealed class AnomalyRearm : Component
         // Heads look the player in the eye, not at the feet.
         Each<lookWithoutIK>(l => l.playerTransform = eyes ?? player.Transform);
         Each<JumpToPlayer>(j => j.player = player.Transform);
+        // Only the view is held, never the walk.
+        var movement = player.GetComponent<Movement>();
+        Each<CameraLookAt>(c => c.playerMovement = movement);
         // The scare turns the camera itself; its holder keeps the player's own view to turn it back to.
         var view = eyes?.Parent;
         Each<triggerJump2Player>(t => t.flashLight = view);
@@ -70,6 +73,14 @@ public sealed class AnomalyRearm : Component
             t.sound = false;
         });
         Each<JumpToPlayer>(j => j.isJumping = false);
+        Each<CameraLookAt>(c =>
+        {
+            // Switched off mid-turn: hand the view back as the turn would have.
+            if (c.playerMovement is { IsDestroyed: false } m) m.lockedCam = false;
+            if (Scene.Find("CameraBobbing")?.GetComponent<Engine.Animation.Animator>() is { } bob) bob.Enabled = true;
+            c.terjumpscare = false;
+            c.sound = false;
+        });
         Each<LightOff>(l => l.turnONLights());
         Each<LightFlicker>(f => f.StopFlickering());
         foreach (var light in lit)

@@ -18,7 +18,7 @@ public sealed class ActiveAnomalyTests
     [
         "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
         "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
-        "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes",
+        "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed",
     ];
 
     public static TheoryData<string> Active => new(ActiveNames);
@@ -196,6 +196,7 @@ public sealed class ActiveAnomalyTests
             case "FaceInTheWindowVanishes":
                 p.Put(new Vector3(3.3f, 0f, 7.2f));
                 return !t.Find("FaceAtTheGlass")!.GameObject.ActiveSelf;
+            case "SomethingOnTheBed": return p.Player.GetComponent<Loopstay.Game.player.Movement>()!.lockedCam;
             default: throw new ArgumentException(name);
         }
     }
