@@ -4,6 +4,7 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
+using Loopstay.Game.player;
 using Loopstay.Game.content;
 
 namespace Loopstay.Game.scenes;
@@ -50,6 +51,16 @@ public static class Hud
         hint.adaAnomSprite = new Sprite("HintAnomaly", Signs.HintAnomaly);
         hint.noAnomSprite = new Sprite("HintClean", Signs.HintClean);
         click.OnClick.AddListener(hint.showRewardedAds);
+
+        if (PlayerRigBuilder.ModeFor(k.Scene.World) == ControllerMode.PC)
+        {
+            var key = Text(k, button.Transform, "HintKey", new(0.5f, 0f), new(0f, -12f), new(64f, 18f), 13f, new Color(0.9f, 0.85f, 0.7f, 0.8f));
+            key.Alignment = TextAlign.MiddleCenter;
+            key.Text = "H";
+            var keys = canvas.AddComponent<DesktopHintKey>();
+            keys.hint = hint;
+            keys.button = button;
+        }
 
         rewarded.btn_hint = button;
         rewarded.txt_hint = answer;
