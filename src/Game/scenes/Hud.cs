@@ -6,11 +6,12 @@ using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
 using Loopstay.Game.player;
 using Loopstay.Game.content;
+using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.scenes;
 
 /// <summary>
-/// A small canvas over the play scene: the debug label "Text_test1" and the hidden seen-anomaly counter in the
+/// A small canvas over the play scene: the props' short messages, the debug label "Text_test1" and the hidden seen-anomaly counter in the
 /// top-left corner, and the hint button in the top-right (shown from room 2 on by the game state). The hint's
 /// front, <see cref="RewardedAdButton"/>, sits on the canvas, which is always active.
 /// </summary>
@@ -61,6 +62,9 @@ public static class Hud
             keys.hint = hint;
             keys.button = button;
         }
+
+        // The props' short messages, found by name when a prop wants one.
+        PropRigs.Messages(k.Scene, canvas.Transform);
 
         rewarded.btn_hint = button;
         rewarded.txt_hint = answer;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
@@ -11,15 +12,14 @@ namespace Loopstay.Game.scenes;
 
 /// <summary>
 /// The things in the looping room the player can press, read, pick up or hear: the radio, the broken lift by
-/// the entrance, door 106, the newspaper, the cat and the skull. Only the live room carries them; its clean
-/// copies keep the plain furniture, so every name the props are found by stays unique.
+/// the entrance, door 106, the cat and the skull. Only the live room carries them; its clean copies keep the
+/// plain furniture, so every name the props are found by stays unique. The newspaper "koran" is the last room's.
 /// </summary>
 public static class InteractiveProps
 {
     public const string PanelTag = "objects1";
     public const string MiscTag = "misc_obj";
 
-    public static readonly Vector3 Newspaper = new(-2.55f, 0.836f, 5.3f);
     public static readonly Vector3 Cat = new(-3.1f, 0.835f, 3.85f);
     public static readonly Vector3 Skull = new(-4.5f, 0.785f, 2.33f);
 
@@ -29,19 +29,25 @@ public static class InteractiveProps
         var (lift, left, right) = BrokenLift(k, room);
         var door = PropRigs.LockedDoor(lockedLeaf);
         Highlight(lockedLeaf);
-
-        var paper = Smalls.Newspaper(k, room, "koran", Newspaper, 20f);
-        PropRigs.Newspaper(paper);
         var cat = CatOnBed(k, room);
         var skull = SkullOnNightstand(k, room);
-        return new RoomRigs(radio, lift, left, right, door, paper, cat, skull);
+        return new RoomRigs(radio, lift, left, right, door, cat, skull);
+    }
+
+    /// <summary>Makes the last room's newspaper readable.</summary>
+    public static GameObject ReadableNewspaper(GameObject finalRoom)
+    {
+        var paper = finalRoom.Transform.Find("koran");
+        if (paper is not null) PropRigs.Newspaper(paper.GameObject);
+        return finalRoom;
     }
 
     /// <summary>What needs the player: the hold point for the skull and the flashlight the key hunt lights.</summary>
-    public static void Equip(RoomRigs rigs, PlayerRig player, GameObject? throwHint)
+    public static void Equip(RoomRigs rigs, PlayerRig player)
     {
         var hold = PickupBuilder.HoldPoint(player);
-        PickupBuilder.Pickable(rigs.Skull, hold, throwHint);
+        PickupBuilder.ThrowHint(player.Canvas.Transform);
+        PickupBuilder.Pickable(rigs.Skull, hold, player.Hint);
 
         var torch = player.Camera.GameObject.Scene.CreateObject("FlashLight", player.Camera.Transform);
         var beam = torch.AddComponent<Light>();

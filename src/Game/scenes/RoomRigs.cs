@@ -5,4 +5,4 @@ namespace Loopstay.Game.scenes;
 
 /// <summary>The live room's interactive props, for the restore's wiring, the player's equipment and tests.</summary>
 public sealed record RoomRigs(objectOnOff Radio, objectOnOff Lift, Transform LiftLeft, Transform LiftRight, lockedDoor Door,
-    GameObject Newspaper, soundWhenInteract Cat, GameObject Skull);
+    soundWhenInteract Cat, GameObject Skull);
