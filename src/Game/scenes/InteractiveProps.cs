@@ -20,7 +20,7 @@ public static class InteractiveProps
     public const string PanelTag = "objects1";
     public const string MiscTag = "misc_obj";
 
-    public static readonly Vector3 Cat = new(-3.1f, 0.835f, 3.85f);
+    public static readonly Vector3 Cat = new(-2.3f, 0f, 2.4f);
     public static readonly Vector3 Skull = new(-4.5f, 0.785f, 2.33f);
 
     public static RoomRigs Build(Kit k, Transform room, RoomProps props, GameObject lockedLeaf)
@@ -102,7 +102,8 @@ public static class InteractiveProps
         return (PropRigs.Lift(panel, left.Transform, right.Transform), left.Transform, right.Transform);
     }
 
-    // A black cat curled on the blanket: pressing it shows "Txt_cat" and it mews on "globalAudio".
+    // A black cat curled on the floor by the bed (the bed is solid to its headboard's height, so a cat on it
+    // could not be pointed at): pressing it shows "Txt_cat" and it mews on "globalAudio".
     static soundWhenInteract CatOnBed(Kit k, Transform room)
     {
         var m = k.M;

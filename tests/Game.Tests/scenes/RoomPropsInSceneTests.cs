@@ -103,6 +103,26 @@ public sealed class RoomPropsInSceneTests
         Assert.NotNull(restore.catSound);
     }
 
+    // Where a player would stand to look at each prop (room frame, eye height); null: a step back from its face.
+    [Theory]
+    [InlineData("radiox", -2.8f, 6.6f)]
+    [InlineData("panel", -3.5f, 2.0f)]
+    [InlineData("cat", -0.8f, 2.0f)]
+    [InlineData("skull", -3.3f, 2.3f)]
+    [InlineData("LockedDoor", null, null)]
+    public void A_look_from_where_the_player_stands_reaches_the_prop_first(string name, float? x, float? z)
+    {
+        var f = new GameplayFixture();
+        var prop = f.Scene.Find(name)!;
+        var target = prop.GetComponent<Engine.Physics.Collider>()!.Bounds.Center;
+        var eye = x is null
+            ? target - f.Room.Transform.TransformDirection(Vector3.UnitZ) * 1.5f
+            : f.InRoom(new Vector3(x.Value, 0f, z!.Value)) + new Vector3(0f, 1.6f, 0f);
+
+        Assert.True(f.World.Physics.Raycast(eye, target - eye, out var hit, 6f));
+        Assert.Equal(name, hit.Collider!.GameObject.Name);
+    }
+
     [Fact]
     public void Last_rooms_newspaper_is_readable()
     {
