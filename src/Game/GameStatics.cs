@@ -21,5 +21,6 @@ public static class GameStatics
         InputManager.instance = null;
         GameStateManager.Reset();
         deleteUI.Instance = null;
+        SettingsMenu.sliderNum = 0f;
     }
 }
