@@ -35,9 +35,12 @@ public static class IntroScene
     /// <summary>Where she stands behind the desk, facing the entrance, in the lobby's frame.</summary>
     static readonly Vector3 ReceptionistLocal = LobbyRoom.DeskCentre + new Vector3(0f, 0f, 0.75f);
 
-    /// <summary>The menu's viewpoint, local to the camera's parent at the player's eyes: halfway to the desk, off to the left.</summary>
+    /// <summary>
+    /// The menu's viewpoint, local to the camera's parent at the player's eyes: halfway to the desk, off to the
+    /// left. Level, because the walk-in turns only the yaw home: a tilt here would stay with the player.
+    /// </summary>
     static readonly Vector3 MenuCamera = new(-2.2f, 0.2f, 4.6f);
-    static readonly Vector3 MenuCameraEuler = new(3f, 15f, 0f);
+    static readonly Vector3 MenuCameraEuler = new(0f, 15f, 0f);
 
     const int TriggerLayer = 2;
 
