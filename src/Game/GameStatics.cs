@@ -1,4 +1,5 @@
 using Loopstay.Game.ads;
+using Loopstay.Game.events;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
@@ -22,5 +23,6 @@ public static class GameStatics
         GameStateManager.Reset();
         deleteUI.Instance = null;
         SettingsMenu.sliderNum = 0f;
+        aiChase.Instance = null;
     }
 }

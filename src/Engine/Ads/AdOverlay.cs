@@ -24,6 +24,7 @@ public sealed class AdOverlay : IOverlay
     bool savedLocked;
     bool savedVisible;
     string countdownText = "";
+    bool releaseInput;
     int countdownShown = -1;
 
     internal AdOverlay(AdService service) => this.service = service;
@@ -69,6 +70,12 @@ public sealed class AdOverlay : IOverlay
     internal void Update(float unscaledDelta)
     {
         var input = service.World.Input;
+        if (releaseInput)
+        {
+            // The key or click that closed the advert belongs to the advert, not to the game.
+            releaseInput = false;
+            input.Suspended = false;
+        }
         if (current is null)
         {
             lock (gate)
@@ -112,7 +119,7 @@ public sealed class AdOverlay : IOverlay
         var app = service.World.App;
         app.CursorLocked = savedLocked;
         app.CursorVisible = savedVisible;
-        service.World.Input.Suspended = false;
+        releaseInput = true;
         ad.OnClosed?.Invoke();
     }
 

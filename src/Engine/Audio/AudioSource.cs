@@ -131,7 +131,8 @@ public sealed class AudioSource : Component
         }
         if (c is null)
         {
-            World.Log.WarningOnce($"audio.noclip.{InstanceId}.{call}", $"{call} on the audio source of '{Name}' has no clip to play.");
+            // Game code silences a source by clearing its clip; playing it then is quietly nothing.
+            World.Log.InfoOnce($"audio.noclip.{InstanceId}.{call}", $"{call} on the audio source of '{Name}' has no clip to play.");
             return false;
         }
         if (c.SampleCount == 0)

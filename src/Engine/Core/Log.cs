@@ -28,6 +28,12 @@ public sealed class Log
         if (warnedOnce.Add(key)) Warning(text);
     }
 
+    /// <summary>Writes an info line the first time a key is seen, never again.</summary>
+    public void InfoOnce(string key, string text)
+    {
+        if (warnedOnce.Add(key)) Info(text);
+    }
+
     public void Clear() => lines.Clear();
 
     public bool Contains(string text) => lines.Exists(l => l.Text == text);

@@ -40,7 +40,7 @@ public static class LobbyDialogueBuilder
         Follow(edge.GameObject, text, edge);
         text.GameObject.SetActive(false);
 
-        string skipKey = mode == ControllerMode.Mobile ? "tap_continue" : "press_continue";
+        string skipKey = mode == ControllerMode.Mobile ? "tap_continue" : "click_continue";
         var skip = MenuUi.Caption(scene, "txt_skip", root, skipKey, 15f, MenuUi.Muted, TextAlign.MiddleRight);
         skip.RectTransform.Place(MenuUi.Bottom, MenuUi.Bottom, new Vector2(0f, 38f), new Vector2(860f, 22f));
         skip.GameObject.SetActive(false);

@@ -68,7 +68,6 @@ public sealed class MenuManager : Component
         app.CursorVisible = true;
 
         camera = player?.GetComponentInChildren<Camera>()?.GameObject;
-        if (camera is null) World.Log.Warning("MenuManager found no camera under its player; the walk-in cannot run.");
 
         int count = World.Store.GetInt(SetAnomaly.CountAnomalyKey, 0);
         if (txt_CountAnomaly is not null)
@@ -140,6 +139,7 @@ public sealed class MenuManager : Component
         foreach (var o in menuUi)
             if (!o.IsDestroyed) o.SetActive(false);
         jalan = true;
+        if (camera is null) World.Log.Warning("MenuManager found no camera under its player; the walk-in cannot run.");
     }
 
     public void SetNormalDifficulty() => SetDifficulty(NormalAnomalyChance, NormalRunSpeed, false);

@@ -105,7 +105,13 @@ static class MenuUi
     {
         var dim = FlowUi.Fill(scene, name, canvas, Dim, catchesPointer: true);
         root = dim.GameObject;
-        var card = FlowUi.Panel(scene, "card", dim.Transform, FlowUi.Middle, Vector2.Zero, size, Glass).Transform;
+        return CardOn(scene, dim.Transform, size, titleKey);
+    }
+
+    /// <summary>The card alone, on a parent that already dims the screen.</summary>
+    public static Transform CardOn(Scene scene, Transform parent, Vector2 size, string titleKey)
+    {
+        var card = FlowUi.Panel(scene, "card", parent, FlowUi.Middle, Vector2.Zero, size, Glass).Transform;
         Line(scene, "accent", card, Top, new Vector2(0f, -2f), new Vector2(size.X, 4f), Brass);
         var title = Caption(scene, "title", card, titleKey, 40f, Ink, TextAlign.MiddleCenter);
         title.RectTransform.Place(Top, Top, new Vector2(0f, -22f), new Vector2(size.X - 40f, 56f));

@@ -33,6 +33,17 @@ public static class SettingsMenuBuilder
         return panel;
     }
 
+    /// <summary>
+    /// The settings card inside a pause menu's options panel (its dim already there); returns its Back button
+    /// for the pause menu to bind.
+    /// </summary>
+    public static Button BuildOptions(Scene scene, Transform optionMenu, Movement? player, PostProcessVolume? post)
+    {
+        var card = MenuUi.CardOn(scene, optionMenu, CardSize, "settings_title");
+        Fill(scene, card, player, post);
+        return MenuUi.PlateButton(scene, "btn_back", card, "menu_back", MenuUi.Bottom, new Vector2(0f, 46f), new Vector2(220f, 50f));
+    }
+
     /// <summary>Puts the rows on an existing card (a pause menu's options panel) and the component on it.</summary>
     public static SettingsMenu Fill(Scene scene, Transform card, Movement? player, PostProcessVolume? post)
     {

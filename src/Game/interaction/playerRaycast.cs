@@ -146,12 +146,12 @@ public sealed class playerRaycast : Component
         var onOff = Press<objectOnOff>(panel);
         if (onOff is not null)
         {
-            if (onOff.objectType == objectOnOff.ObjectType.Lift)
+            if (onOff.objectType == objectOnOff.Choice.Lift)
             {
                 if (onOff.liftRusak) onOff.LiftBroken();
                 else onOff.LiftOpen();
             }
-            else if (onOff.objectType == objectOnOff.ObjectType.Radio)
+            else if (onOff.objectType == objectOnOff.Choice.Radio)
             {
                 onOff.radioOn = !onOff.radioOn;
             }

@@ -1,11 +1,14 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
 
 namespace Loopstay.Game.interaction;
 
-/// <summary>The sound of a judged door, lever or the cat: a one-shot on the shared "globalAudio" source.</summary>
+/// <summary>
+/// The interaction sound of a judged door, lever or the cat, as a one-shot on the shared "globalAudio" source:
+/// an armed anomaly sounds on every press, otherwise a two-second message; a lever sounds once, the cat mews
+/// only when the shared source is quiet.
+/// </summary>
 public sealed class soundWhenInteract : Component
 {
     public AudioSource? audioSource;
@@ -20,39 +23,28 @@ public sealed class soundWhenInteract : Component
 
     public void Interact()
     {
-        var shared = Scene.Find("globalAudio")?.GetComponent<AudioSource>();
         if (anomaly)
         {
-            if (Sound is not null) shared?.PlayOneShot(Sound);
+            SharedAudio.PlayOneShot(this, Sound);
             if (catAnom) Scene.Find("steamManager")?.GetComponent<SteamIntegration>()?.UnlockAchievement("anomalyMeow");
         }
-        else if (textObjectNames is not null)
+        else if (!string.IsNullOrEmpty(textObjectNames))
         {
-            var text = Scene.Find(textObjectNames)?.GetComponent<UiText>();
-            if (text is not null) text.Enabled = true;
+            SceneText.Set(this, textObjectNames, true);
             Invoke(nameof(DisableTextLabel), 2f);
         }
 
         if (tuas)
         {
-            if (Sound is not null) shared?.PlayOneShot(Sound);
+            SharedAudio.PlayOneShot(this, Sound);
             tuas = false;
         }
-        else if (cat && shared is not null && !shared.IsPlaying && SoundCat is not null)
+        else if (cat)
         {
-            shared.PlayOneShot(SoundCat);
+            var shared = SharedAudio.Find(this);
+            if (shared is not null && !shared.IsPlaying && SoundCat is not null) shared.PlayOneShot(SoundCat);
         }
     }
 
-    public void DisableTextLabel()
-    {
-        var text = textObjectNames is null ? null : Scene.Find(textObjectNames)?.GetComponent<UiText>();
-        if (text is null)
-        {
-            World.Log.Error("Text component not found on the object named " + textObjectNames);
-            return;
-        }
-        text.Enabled = false;
-        World.Log.Info("Text component disabled on the object named " + textObjectNames);
-    }
+    public void DisableTextLabel() => SceneText.HideLogged(this, textObjectNames);
 }

@@ -13,6 +13,6 @@ public static class GameScenes
     {
         world.Scenes.Register(Boot, BootScene.Build);
         world.Scenes.Register(Intro, IntroScene.Build);
-        world.Scenes.Register(Gameplay, scene => scene.CreateObject("Gameplay"));
+        world.Scenes.Register(Gameplay, GameplayScene.Build);
     }
 }

@@ -146,9 +146,15 @@ public static class IntroScene
         });
         menu.Manager.dialogueManager = talk;
 
-        // The ending records' front. Once it keeps the records, it takes the endings panel's pictures
-        // (menu.EndingImages, menu.NotReached) and unlocks the hard mode through "MenuManager".
-        scene.CreateObject("steamManager").AddComponent<SteamIntegration>();
+        // The ending records: they fill the endings panel's pictures and unlock the hard mode through "MenuManager".
+        var records = scene.CreateObject("steamManager").AddComponent<SteamIntegration>();
+        records.end1 = EndingPictures.For(Ending.Normal);
+        records.end2 = EndingPictures.For(Ending.Bad);
+        records.end3 = EndingPictures.For(Ending.Secret);
+        records.notEnd = menu.NotReached;
+        records.end_image1 = menu.EndingImages[0];
+        records.end_image2 = menu.EndingImages[1];
+        records.end_image3 = menu.EndingImages[2];
         HintButton(scene);
     }
 

@@ -72,6 +72,7 @@ public class AdStandInTests
         host.StepSeconds(1.1f);
         Assert.True(host.World.Ads.Overlay.Close());
         host.World.Ads.Network.WaitIdle();
+        host.Step();
 
         Assert.False(host.World.Ads.Overlay.IsShowing);
         Assert.False(host.World.Input.Suspended);
@@ -80,6 +81,35 @@ public class AdStandInTests
         Assert.NotEqual(-1, closedOn);
         Assert.NotEqual(host.World.MainThread, closedOn);
         Assert.False(ad.CanShowAd());
+    }
+
+    sealed class EscapeWatcher : Component
+    {
+        public int Seen;
+        protected override void Update()
+        {
+            if (World.Input.GetKeyDown(Engine.Input.Key.Escape)) Seen++;
+        }
+    }
+
+    [Fact]
+    public void The_key_that_closes_an_advert_does_not_reach_the_game()
+    {
+        var host = Host();
+        var input = new Engine.Input.ScriptedInputSource();
+        host.World.Input.Source = input;
+        var watcher = host.Scene.CreateObject("Watcher").AddComponent<EscapeWatcher>();
+        var mediation = host.World.Ads.Mediation;
+        mediation.Initialize();
+        host.Step();
+        mediation.ShowInterstitial();
+        host.StepSeconds(5.2f);
+        input.Tap(Engine.Input.Key.Escape);
+        host.Step();
+        Assert.False(host.World.Ads.Overlay.IsShowing);
+        host.Step(3);
+        Assert.Equal(0, watcher.Seen);
+        Assert.False(host.World.Input.Suspended);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
+using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
@@ -97,6 +98,23 @@ public sealed class IntroSceneTests
         Assert.False(theRoom.hard);
         Assert.Equal(16f, Movement.runSpeed);
         Assert.True(s.Named("normal underline").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_reached_ending_shows_in_the_endings_panel_and_unlocks_hard_mode()
+    {
+        var locked = new LobbyScene();
+        var picture = locked.Named("end_image2").GetComponent<Image>()!;
+        Assert.Equal("notEnd", picture.Sprite?.Name);
+        Assert.False(locked.Named("btn_hard").GetComponent<Button>()!.IsInteractable);
+
+        var s = new LobbyScene(before: w => w.Store.SetInt("ending2", 1));
+        Assert.True(s.Named("btn_hard").GetComponent<Button>()!.IsInteractable);
+        Assert.Equal(new Color(1f, 1f, 1f, 1f), s.Named("btn_hard").GetComponentInChildren<UiText>()!.Color);
+        Assert.Equal("notEnd", s.Named("end_image1").GetComponent<Image>()!.Sprite?.Name);
+        Assert.Equal("endingImg2", s.Named("end_image2").GetComponent<Image>()!.Sprite?.Name);
+        s.Click("btn_hard");
+        Assert.True(theRoom.hard);
     }
 
     [Fact]

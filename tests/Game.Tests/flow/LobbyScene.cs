@@ -12,9 +12,10 @@ namespace Loopstay.Game.Tests.flow;
 /// <summary>The real "Intro" scene, driven as a player would: the mouse on the menu, then E and the view.</summary>
 sealed class LobbyScene
 {
-    public LobbyScene(bool touch = false)
+    public LobbyScene(bool touch = false, Action<World>? before = null)
     {
         S.World.Input.MouseIsFinger = touch;
+        before?.Invoke(S.World);
         GameScenes.Register(S.World);
         S.Load(GameScenes.Intro);
         S.Step(2);

@@ -102,7 +102,7 @@ public sealed class LookPassTests
         Assert.False(s.Rig.Hint.ActiveSelf);
     }
 
-    static (RayScene, objectOnOff) Panel(string name, string tag, objectOnOff.ObjectType type)
+    static (RayScene, objectOnOff) Panel(string name, string tag, objectOnOff.Choice type)
     {
         objectOnOff? made = null;
         var s = new RayScene(scene =>
@@ -118,7 +118,7 @@ public sealed class LookPassTests
     [Fact]
     public void Each_press_at_the_radio_toggles_it_once_and_clears_only_the_other_pulse()
     {
-        var (s, radio) = Panel("radiox", "objects1", objectOnOff.ObjectType.Radio);
+        var (s, radio) = Panel("radiox", "objects1", objectOnOff.Choice.Radio);
         s.Inter.click = true; // a door pulse nobody consumes here
         s.Inter.button2();
         s.Step();
@@ -136,7 +136,7 @@ public sealed class LookPassTests
     [Fact]
     public void A_panel_without_an_outlined_tag_cannot_be_pressed()
     {
-        var (s, panel) = Panel("panel", GameObject.Untagged, objectOnOff.ObjectType.Radio);
+        var (s, panel) = Panel("panel", GameObject.Untagged, objectOnOff.Choice.Radio);
         s.Inter.button2();
         s.Step();
         Assert.False(panel.radioOn);

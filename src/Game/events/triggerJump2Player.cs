@@ -1,0 +1,81 @@
+using System.Collections;
+using Loopstay.Engine.Audio;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Mathematics;
+using Loopstay.Engine.Physics;
+using Loopstay.Game.flow;
+using Loopstay.Game.player;
+
+namespace Loopstay.Game.events;
+
+/// <summary>
+/// A volume that freezes the player and swings the camera itself to a target over 0.6 s; with
+/// <see cref="jumpAnomaly"/> a creature then leaps at them, once. Without it, every entry turns the view again.
+/// </summary>
+public sealed class triggerJump2Player : Component
+{
+    public const float TurnSeconds = 0.6f;
+    public const float PauseSeconds = 0.5f;
+
+    public GameObject? targetObject;
+    public bool terjumpscare;
+    public JumpToPlayer? jumpToPlayer;
+    public bool jumpAnomaly;
+    public Movement? playerMovement;
+    public SettingsMenu? settingsMenu;
+    public Transform? flashLight;
+    public AudioSource? playerAUDIO;
+    public bool sound;
+    public AudioClip? audioClips;
+    public AudioSource? audioSource;
+
+    protected override void Start() => audioSource = GameObject.GetComponent<AudioSource>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player") && !terjumpscare) StartSequence(LookAtAndDoSomething());
+    }
+
+    public IEnumerator LookAtAndDoSomething()
+    {
+        SetPlayer(false);
+        var camera = World.Rendering.MainCamera;
+        if (camera is not null)
+        {
+            var turned = camera.Transform;
+            var target = targetObject is null
+                ? turned.Rotation
+                : Rotation.LookRotation(targetObject.Transform.Position - turned.Position, Vectors.Up);
+            float elapsed = 0f;
+            while (elapsed < TurnSeconds)
+            {
+                if (!sound)
+                {
+                    if (audioClips is not null) (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
+                    sound = true;
+                }
+                turned.Rotation = Rotation.Slerp(turned.Rotation, target, elapsed / TurnSeconds);
+                elapsed += Time.DeltaTime;
+                yield return null;
+            }
+            turned.Rotation = target;
+        }
+        yield return new WaitForSeconds(PauseSeconds);
+
+        if (jumpAnomaly)
+        {
+            if (jumpToPlayer is { IsDestroyed: false }) jumpToPlayer.StartSequence(jumpToPlayer.Jump());
+            terjumpscare = true;
+        }
+        yield return new WaitForSeconds(PauseSeconds);
+
+        if (flashLight is not null && camera is not null) camera.Transform.Rotation = flashLight.Rotation;
+        SetPlayer(true);
+    }
+
+    void SetPlayer(bool on)
+    {
+        if (playerMovement is not null) playerMovement.Enabled = on;
+        if (playerAUDIO is not null) playerAUDIO.Enabled = on;
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Loopstay.Engine.Core;
+using Loopstay.Game.content;
+using static Loopstay.Game.scenes.HotelRoom;
+
+namespace Loopstay.Game.scenes;
+
+// The anomalies of every room but 3 and 7: some loud, some for the attentive.
+public static partial class Anomalies
+{
+    static GameObject EyesInPhoto(Kit k, Transform room)
+    {
+        var root = Root(k, room, "EyesInPhoto");
+        Fittings.Overlay(k, root.Transform, "Photo", OffWestWall(PhotoFrame, 0.02f), 270f, 0.55f, 0.42f, k.M.FamilyPhotoEyes);
+        return root;
+    }
+
+    static GameObject DoubledCeilingLamp(Kit k, Transform room)
+    {
+        var root = Root(k, room, "DoubledCeilingLamp");
+        Fittings.CeilingLamp(k, root.Transform, "Lamp", CeilingLamps[0] + new Vector3(1.05f, 0f, 0f), Palette.LampLight, 2.0f, 8f);
+        return root;
+    }
+
+    static GameObject HandprintsOnMirror(Kit k, Transform room)
+    {
+        var root = Root(k, room, "HandprintsOnMirror");
+        Fittings.Overlay(k, root.Transform, "Prints", OffEastWall(Mirror, 0.02f), 90f, 0.9f, 1.1f, k.M.HandPrints);
+        return root;
+    }
+
+    static GameObject RugGone(Kit k, Transform room)
+    {
+        // Carpet laid over the rug, its corner on a whole tile of the floor's pattern so the seams vanish.
+        var root = Root(k, room, "RugGone");
+        var s = new PropShape().Surface(k.M.Carpet, new(0.1f, 0.008f, 4.6f), new(3.8f, 0.016f, 3.2f));
+        k.Prop("Carpet", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        return root;
+    }
+
+    static GameObject ClockAtThreeThirtyThree(Kit k, Transform room)
+    {
+        var root = Root(k, room, "ClockAtThreeThirtyThree");
+        Fittings.Overlay(k, root.Transform, "Face", Clock + new Vector3(0f, 0f, -0.07f), 0f, 0.56f, 0.56f, k.M.Clock333);
+        return root;
+    }
+
+    static GameObject ClockUpsideDown(Kit k, Transform room)
+    {
+        var root = Root(k, room, "ClockUpsideDown");
+        Fittings.Overlay(k, root.Transform, "Face", Clock + new Vector3(0f, 0f, -0.07f), 0f, 0.56f, 0.56f, k.M.ClockUpsideDown);
+        return root;
+    }
+
+    static GameObject WaterOnFloor(Kit k, Transform room)
+    {
+        var root = Root(k, room, "WaterOnFloor");
+        Decal(k, root.Transform, "Puddle", new(0.1f, 0.005f, 6.9f), 2.6f, 2.0f, new(90f, 10f, 0f), k.M.Puddle);
+        return root;
+    }
+
+    static GameObject FaceInWindow(Kit k, Transform room)
+    {
+        var root = Root(k, room, "FaceInWindow");
+        Fittings.Overlay(k, root.Transform, "View", OffEastWall(Window, 0.015f), 90f, 1.5f, 2.2f, k.M.WindowWithFace);
+        return root;
+    }
+
+    static GameObject RedMoon(Kit k, Transform room)
+    {
+        var root = Root(k, room, "RedMoon");
+        Fittings.Overlay(k, root.Transform, "View", OffEastWall(Window, 0.015f), 90f, 1.5f, 2.2f, k.M.RedMoonWindow);
+        return root;
+    }
+
+    static GameObject OldPhoneOnChair(Kit k, Transform room)
+    {
+        var root = Root(k, room, "OldPhoneOnChair");
+        Smalls.OldPhone(k, root.Transform, "Phone", Chair + new Vector3(0f, 0.64f, 0f), 200f);
+        return root;
+    }
+
+    static GameObject TallBathDoor(Kit k, Transform room)
+    {
+        var root = Root(k, room, "TallBathDoor");
+        float z = RoomPlan.BathFront - 0.18f;
+        Doors.Leaf(k, root.Transform, "Door", new(-0.6f, 0f, z), 0f, 1f, 1.2f, RoomPlan.Height - 0.08f);
+        var s = new PropShape();
+        s.Box(k.M.Skirting, new(-0.67f, RoomPlan.Height / 2f, 0f), new(0.14f, RoomPlan.Height, 0.05f));
+        s.Box(k.M.Skirting, new(0.67f, RoomPlan.Height / 2f, 0f), new(0.14f, RoomPlan.Height, 0.05f));
+        k.Prop("Casing", root.Transform, new(0f, 0f, z), 0f, s, solid: false);
+        return root;
+    }
+
+    static GameObject TinyChair(Kit k, Transform room)
+    {
+        var root = Root(k, room, "TinyChair");
+        Furniture.Chair(k, root.Transform, "Chair", new(2.85f, 0f, 4.95f), 240f, 0.35f);
+        return root;
+    }
+
+    static GameObject ChairFacingTheCorner(Kit k, Transform room)
+    {
+        var root = Root(k, room, "ChairFacingTheCorner");
+        Furniture.Chair(k, root.Transform, "Chair", new(-4.35f, 0f, 0.6f), 47f);
+        return root;
+    }
+
+    static GameObject BloodRunningDownWall(Kit k, Transform room)
+    {
+        var root = Root(k, room, "BloodRunningDownWall");
+        Decal(k, root.Transform, "Drips", new(-RoomPlan.HalfWidth + 0.01f, 2.4f, 9.7f), 1.4f, 2.8f, new(0f, 270f, 0f), k.M.BloodDrips);
+        return root;
+    }
+
+    static GameObject PortraitBesideBathDoor(Kit k, Transform room)
+    {
+        var root = Root(k, room, "PortraitBesideBathDoor");
+        Fittings.Picture(k, root.Transform, "Portrait", new(-1.06f, 2.1f, RoomPlan.BathFront), 0f, 0.46f, 0.7f, k.M.Portrait);
+        return root;
+    }
+
+    static GameObject FootprintsToWardrobe(Kit k, Transform room)
+    {
+        var root = Root(k, room, "FootprintsToWardrobe");
+        Decal(k, root.Transform, "Prints", new(2.75f, 0.004f, 7.3f), 0.5f, 3.5f, new(90f, 41.5f, 0f), k.M.Footprints);
+        return root;
+    }
+
+    static GameObject FaceOnTv(Kit k, Transform room)
+    {
+        var root = Root(k, room, "FaceOnTv");
+        Fittings.Overlay(k, root.Transform, "Screen", new(Dresser.X, 1.52f, Dresser.Z - 0.01f), 180f, 1.2f, 0.68f, k.M.TvFace);
+        return root;
+    }
+
+    static GameObject HandFromUnderBed(Kit k, Transform room)
+    {
+        var root = Root(k, room, "HandFromUnderBed");
+        var s = new PropShape();
+        s.Capsule(k.M.PaleSkin, new(-3.1f, 0.07f, 6.05f), 0.13f, 0.9f, new(90f, 12f, 0f));
+        s.Sphere(k.M.PaleSkin, new(-3.0f, 0.05f, 6.55f), new Vector3(0.2f, 0.08f, 0.22f));
+        for (int f = 0; f < 4; f++)
+            s.Capsule(k.M.PaleSkin, new(-3.09f + f * 0.06f, 0.03f, 6.72f), 0.04f, 0.2f, new(90f, -10f + f * 7f, 0f));
+        k.Prop("Hand", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        return root;
+    }
+
+    static GameObject BalloonAtCeiling(Kit k, Transform room)
+    {
+        var root = Root(k, room, "BalloonAtCeiling");
+        var s = new PropShape();
+        s.Sphere(k.M.Balloon, new(1.6f, 3.55f, 7.0f), new Vector3(0.6f, 0.72f, 0.6f));
+        s.Cylinder(k.M.Linen, new(1.6f, 2.1f, 7.0f), 0.012f, 2.2f);
+        k.Prop("Balloon", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        return root;
+    }
+
+    static GameObject MissingPhotoFrame(Kit k, Transform room)
+    {
+        // Wallpaper laid over the second frame: the wall looks bare where the photograph hung.
+        var root = Root(k, room, "MissingPhotoFrame");
+        var s = new PropShape().Surface(k.M.Wallpaper, new(-RoomPlan.HalfWidth + 0.035f, PhotoFrame2.Y, PhotoFrame2.Z), new(0.07f, 0.72f, 0.6f));
+        k.Prop("Patch", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        return root;
+    }
+
+    static GameObject SootOnCeiling(Kit k, Transform room)
+    {
+        var root = Root(k, room, "SootOnCeiling");
+        Decal(k, root.Transform, "Soot", new(-3.2f, RoomPlan.Height - 0.01f, 4.6f), 3.0f, 3.0f, new(-90f, 0f, 0f), k.M.SootStain);
+        return root;
+    }
+
+    static GameObject MirrorInAlcove(Kit k, Transform room)
+    {
+        var root = Root(k, room, "MirrorInAlcove");
+        Fittings.Mirror(k, root.Transform, "Mirror", new(-RoomPlan.HalfWidth, 2.5f, 9.9f), 270f);
+        return root;
+    }
+
+    static GameObject TowerOfBooks(Kit k, Transform room)
+    {
+        var root = Root(k, room, "TowerOfBooks");
+        var s = new PropShape();
+        var covers = new[] { k.M.BookRed, k.M.BookGreen, k.M.BookBlue, k.M.Journal };
+        for (int i = 0; i < 20; i++)
+            s.Box(covers[i % covers.Length], new(TextureNoiseJitter(i, 6) * 0.03f, 0.04f + i * 0.08f, TextureNoiseJitter(i, 7) * 0.03f), new(0.34f, 0.078f, 0.46f), new(0f, TextureNoiseJitter(i, 8) * 25f, 0f));
+        k.Prop("Books", root.Transform, new(2.5f, 0f, 6.2f), 0f, s);
+        return root;
+    }
+
+    static GameObject PillowOnFloor(Kit k, Transform room)
+    {
+        var root = Root(k, room, "PillowOnFloor");
+        Furniture.Pillow(k, root.Transform, "Pillow", new(-2.5f, 0f, 6.6f), 35f);
+        return root;
+    }
+
+    static GameObject ShoesAtBedFoot(Kit k, Transform room)
+    {
+        var root = Root(k, room, "ShoesAtBedFoot");
+        var s = new PropShape();
+        foreach (float z in new[] { 4.38f, 4.78f })
+        {
+            s.Box(k.M.Plastic, new(-1.72f, 0.07f, z), new(0.4f, 0.14f, 0.16f));
+            s.Sphere(k.M.Plastic, new(-1.93f, 0.06f, z), new Vector3(0.16f, 0.12f, 0.16f));
+        }
+        k.Prop("Shoes", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        return root;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Mathematics;
+using Loopstay.Engine.Rendering;
+using Loopstay.Game.content;
+using Loopstay.Game.flow;
+using Loopstay.Game.room_loop;
+
+namespace Loopstay.Game.scenes;
+
+/// <summary>
+/// The play scene "Gameplay": the service objects, the interface, the lift lobby, the looping room (with its
+/// doors, anomalies and the templates of its copies and of the last room), the player in the lobby facing the
+/// room's entrance, the pause menu and the scene's fade.
+/// </summary>
+public static class GameplayScene
+{
+    public static void Build(Scene scene) => BuildAndReport(scene);
+
+    /// <summary>Builds the scene and hands back what it made, for tests.</summary>
+    public static BuiltRoom BuildAndReport(Scene scene)
+    {
+        var k = new Kit(scene, new Materials());
+        Atmosphere(scene.World.Rendering);
+
+        var services = GameplayServices.Build(k);
+        var hud = Hud.Build(k, services.Rewarded);
+        // The only room number: its object is renamed "NewRoom n" when it starts.
+        var number = k.Empty("RoomNumber", null, Vector3.Zero).AddComponent<roomNumber>();
+
+        LiftLobby.Build(k);
+        var room = RoomBuilder.Build(k, services.State, number);
+        room.Director.txt_CountAnomaly = hud.Counter;
+
+        var start = Vector3.Transform(RoomPlan.PlayerStart, RoomBuilder.WorldRotation);
+        var rig = PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
+        // The pause silences the hum; the short interaction sounds on "globalAudio" play out.
+        PauseMenuBuilder.Build(scene, rig, services.RoomTone);
+        FadeBuilder.Build(scene);
+        return room;
+    }
+
+    /// <summary>Warm, dim and close: little light from nowhere, dark fog that swallows the far end of things.</summary>
+    static void Atmosphere(RenderSystem rendering)
+    {
+        rendering.AmbientColor = new Color(0.06f, 0.052f, 0.05f);
+        rendering.Fog = new FogSettings(true, new Color(0.015f, 0.013f, 0.014f), FogMode.ExponentialSquared, 0.045f);
+    }
+}

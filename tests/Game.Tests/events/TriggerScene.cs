@@ -1,0 +1,74 @@
+using System.Numerics;
+using Loopstay.Engine.Audio;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Physics;
+using Loopstay.Engine.Testing;
+
+namespace Loopstay.Game.Tests.events;
+
+/// <summary>
+/// A trigger volume at the origin with the component under test, and a body parked well away from it that
+/// the test walks in and out. Frames of 1/64 s, so elapsed times sum exactly.
+/// </summary>
+sealed class TriggerScene<T> where T : Component, new()
+{
+    public const float Frame = 1f / 64f;
+    static readonly Vector3 Away = new(20f, 0f, 0f);
+
+    readonly TestHost host = new();
+
+    public TriggerScene(string bodyTag = "Player", Action<Scene, T>? furnish = null)
+    {
+        host.World.Audio.Output = Heard;
+        host.Register("Test", scene =>
+        {
+            scene.CreateObject("ears").AddComponent<AudioListener>();
+            Volume = scene.CreateObject("volume");
+            Volume.Layer = 2;
+            var box = Volume.AddComponent<BoxCollider>();
+            box.Size = new Vector3(2f, 4f, 2f);
+            box.IsTrigger = true;
+            Source = Volume.AddComponent<AudioSource>();
+            Source.PlayOnAwake = false;
+            Component = Volume.AddComponent<T>();
+            Body = scene.CreateObject("body");
+            Body.Tag = bodyTag;
+            Body.Transform.Position = Away;
+            Body.AddComponent<CharacterController>();
+            furnish?.Invoke(scene, Component);
+        });
+        host.Load("Test");
+        Step();
+    }
+
+    public World World => host.World;
+    public HeardAudio Heard { get; } = new();
+    public GameObject Volume { get; private set; } = null!;
+    public AudioSource Source { get; private set; } = null!;
+    public T Component { get; private set; } = null!;
+    public GameObject Body { get; private set; } = null!;
+
+    public void Step(int frames = 1) => host.Step(frames, Frame);
+
+    public void Seconds(float seconds) => host.StepSeconds(seconds, Frame);
+
+    public void Enter()
+    {
+        Body.Transform.Position = new Vector3(0f, -1f, 0f);
+        Step(2);
+    }
+
+    public void Leave()
+    {
+        Body.Transform.Position = Away;
+        Step(2);
+    }
+
+    public int Count(string text)
+    {
+        int n = 0;
+        foreach (var t in host.LogTexts)
+            if (t == text) n++;
+        return n;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Loopstay.Game.interaction;
+using Loopstay.Game.player;
+
+namespace Loopstay.Game.Tests.interaction;
+
+public sealed class PropSteadyStateTests
+{
+    [Fact]
+    public void Carrying_a_prop_allocates_nothing_per_frame()
+    {
+        var s = new PropScene();
+        s.Press();
+        s.Step(60);
+        Assert.True(s.Taking.isHolding);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(ControllerMode.PC)]
+    [InlineData(ControllerMode.Mobile)]
+    public void Aiming_the_kit_ray_at_a_door_and_swinging_it_allocates_nothing_per_frame(ControllerMode mode)
+    {
+        Door? door = null;
+        var s = new KitScene(scene => door = KitSamples.SwingDoor(scene, "door", new Vector3(-0.5f, 0f, 3f), 0f, KitScene.TargetLayer, height: 3f), mode);
+        door!.speed = 0.5f;
+        s.Step(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(s.Ray.isRaycast);
+
+        door.OnInteract();
+        s.Step(10);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        s.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(door.col!.Enabled);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Loopstay.App;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Input;
+using Loopstay.Engine.Mathematics;
+using Loopstay.Engine.Physics;
+using Loopstay.Engine.Raylib;
+using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
+
+namespace Loopstay.Tour;
+
+/// <summary>Walks the main road like a player would and takes a picture at each moment worth looking at.</summary>
+sealed class Tour(string outDir, bool touch)
+{
+    readonly ScriptedInputSource input = new();
+    World world = null!;
+    RaylibBackend backend = null!;
+    int shots;
+
+    Scene Scene => world.Scene;
+    GameObject Room => Scene.FindWithTag("Room")!;
+    theRoom State => Scene.FindWithTag("gameManager")!.GetComponent<theRoom>()!;
+    Transform Player => Scene.FindWithTag("Player")!.Transform;
+    Movement Movement => Player.GameObject.GetComponent<Movement>()!;
+
+    OpenDoorUp Door(bool upper)
+    {
+        var doors = new List<GameObject>();
+        Scene.FindAllWithTag("Door1", doors);
+        return doors.Select(d => d.GetComponent<OpenDoorUp>()!).First(d => d.upperDoor == upper);
+    }
+
+    public int Run()
+    {
+        var options = new AppOptions { Scene = GameScenes.Gameplay, Seed = 3, DataDir = Path.Combine(outDir, "data"), Touch = touch };
+        world = GameSetup.CreateWorld(options);
+        using (backend = RaylibBackend.Open(world.Log))
+        {
+            backend.Attach(world);
+            world.Input.Source = input;
+            GameSetup.StartFirstScene(world, options);
+            Frames(90);
+            Shot("01-lobby");
+            WalkTo(Local(0f, 1.2f));
+            Face(Local(0f, 8f), pitch: 8f);
+            Shot("02-room");
+            Look(-70f);
+            Shot("03-room-left");
+            Look(140f);
+            Shot("04-room-right");
+
+            // Room 1 is always clean: the up door is right.
+            RouteTo(upper: true, stopShort: true);
+            Face(LeafCentre(true));
+            Shot("05-aim-upper-door");
+            input.Press(Key.Z);
+            Frames(1);
+            input.Release(Key.Z);
+            Frames(50);
+            Shot("06-zoomed");
+            input.Press(Key.Z);
+            Frames(1);
+            input.Release(Key.Z);
+            Frames(40);
+            Press();
+            Frames(35);
+            Shot("07-door-swings");
+            WalkIn();
+            Frames(30);
+            Face(Local(0f, 8f));
+            Shot("08-next-pass-room2");
+
+            // Room 2 shows the hint button: H plays the rewarded video, and watched to the end it answers.
+            input.Tap(Key.H);
+            Frames(120);
+            Shot("08b-rewarded-video-for-the-hint");
+            DismissAdvert(watchToTheEnd: true);
+            Frames(30);
+            Shot("08c-hint-answer");
+
+            // Room 2: a wrong choice on purpose, through the bottom corridor and its low soffit.
+            bool anomaly = State.isAnomaly;
+            RouteTo(upper: anomaly, shotUnderSoffit: !anomaly);
+            Face(LeafCentre(anomaly));
+            Press();
+            Frames(60);
+            Shot("10-interstitial-after-wrong-choice");
+            DismissAdvert();
+            Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
+            GameSetup.Shutdown(world);
+        }
+        return 0;
+    }
+
+    Vector3 Local(float x, float z) => Room.Transform.TransformPoint(new Vector3(x, 0f, z));
+
+    static Vector3 LeafCentreOf(OpenDoorUp door) => door.GameObject.GetComponent<BoxCollider>()!.Bounds.Center;
+
+    Vector3 LeafCentre(bool upper) => LeafCentreOf(Door(upper));
+
+    void RouteTo(bool upper, bool stopShort = false, bool shotUnderSoffit = false)
+    {
+        float side = upper ? RoomPlan.Upper : RoomPlan.Bottom;
+        WalkTo(Local(0f, 1.5f));
+        WalkTo(Local(0f, 7.2f));
+        WalkTo(Local(side * 3.3f, 7.2f));
+        WalkTo(Local(side * 3.3f, 14.0f));
+        if (shotUnderSoffit)
+        {
+            WalkTo(Local(side * 5.2f, 14.0f));
+            Face(Local(side * 7.3f, 14.0f));
+            Shot("09-crouched-under-the-soffit");
+        }
+        WalkTo(Local(side * 7.3f, 14.0f));
+        WalkTo(Local(side * 7.3f, stopShort ? 15.6f : 16.2f));
+    }
+
+    void WalkIn()
+    {
+        Frames(70);
+        WalkTo(Local(0f, 0.8f));
+        WalkTo(Local(0f, 2.5f));
+    }
+
+    void Press()
+    {
+        input.Tap(Key.E);
+        Frames(1);
+    }
+
+    void DismissAdvert(bool watchToTheEnd = false)
+    {
+        var overlay = world.Ads.Overlay;
+        float watch = watchToTheEnd ? world.Ads.Settings.RewardedLengthSeconds + 0.2f : 0f;
+        for (int i = 0; i < 4000 && overlay.IsShowing; i++)
+        {
+            if (overlay.CanClose && overlay.ShowingSeconds >= watch) input.Tap(Key.Escape);
+            Frames(1);
+        }
+        Frames(2);
+    }
+
+    void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) backend.RunFrame();
+    }
+
+    void Shot(string name)
+    {
+        world.Rendering.RequestScreenshot(Path.Combine(outDir, name + ".png"));
+        Frames(1);
+        shots++;
+    }
+
+    void WalkTo(Vector3 target)
+    {
+        for (int i = 0; i < 3000; i++)
+        {
+            var p = Player.Position;
+            var to = new Vector3(target.X - p.X, 0f, target.Z - p.Z);
+            if (to.Length() < 0.35f || !Movement.Enabled) break;
+            Turn(to);
+            input.Press(Key.W);
+            Frames(1);
+        }
+        input.Release(Key.W);
+        Frames(1);
+    }
+
+    void Face(Vector3 point, float pitch = 0f)
+    {
+        var p = Player.Position;
+        Turn(new Vector3(point.X - p.X, 0f, point.Z - p.Z));
+        float perPixel = InputSystem.MouseAxisScale * Movement.cameraSensitivty;
+        float now = Mathf.DeltaAngle(0f, Movement.cameraHolder!.LocalEulerAngles.X);
+        input.MoveMouse(new Vector2(0f, -(pitch - now) / perPixel));
+        Frames(2);
+    }
+
+    void Look(float degrees)
+    {
+        float perPixel = InputSystem.MouseAxisScale * Movement.cameraSensitivty;
+        input.MoveMouse(new Vector2(degrees / perPixel, 0f));
+        Frames(20);
+    }
+
+    void Turn(Vector3 direction)
+    {
+        if (direction.LengthSquared() < 1e-6f) return;
+        var f = Player.Forward;
+        float turn = Mathf.DeltaAngle(MathF.Atan2(f.X, f.Z) * Mathf.Rad2Deg, MathF.Atan2(direction.X, direction.Z) * Mathf.Rad2Deg);
+        input.MoveMouse(new Vector2(turn / (InputSystem.MouseAxisScale * Movement.cameraSensitivty), 0f));
+    }
+}
