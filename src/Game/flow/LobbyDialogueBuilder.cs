@@ -24,16 +24,18 @@ public static class LobbyDialogueBuilder
     {
         var canvas = FlowUi.Canvas(scene, "DialogueCanvas", SortOrder);
         var root = canvas.Transform;
+        // On a phone the box keeps between the stick and the buttons.
+        float width = mode == ControllerMode.Mobile ? 540f : 920f;
 
         // The plate comes first so the text draws over it; it follows the text's own visibility.
-        var box = FlowUi.Panel(scene, "dialogueBox", root, MenuUi.Bottom, new Vector2(0f, 110f), new Vector2(920f, 160f), BoxColor);
+        var box = FlowUi.Panel(scene, "dialogueBox", root, MenuUi.Bottom, new Vector2(0f, 110f), new Vector2(width, 160f), BoxColor);
         box.RaycastTarget = false;
-        var edge = MenuUi.Line(scene, "edge", box.Transform, MenuUi.Top, new Vector2(0f, -1f), new Vector2(920f, 2f), MenuUi.Brass with { A = 0.8f });
+        var edge = MenuUi.Line(scene, "edge", box.Transform, MenuUi.Top, new Vector2(0f, -1f), new Vector2(width, 2f), MenuUi.Brass with { A = 0.8f });
 
         var text = FlowUi.Label(scene, "dialogueText", root, "", 24f, MenuUi.Ink);
         text.Alignment = TextAlign.UpperLeft;
         text.Wrap = true;
-        text.RectTransform.Place(MenuUi.Bottom, MenuUi.Bottom, new Vector2(0f, 44f), new Vector2(860f, 100f));
+        text.RectTransform.Place(MenuUi.Bottom, MenuUi.Bottom, new Vector2(0f, 44f), new Vector2(width - 60f, 100f));
         var speaker = MenuUi.Caption(scene, "speaker", text.Transform, "receptionist_name", 17f, MenuUi.Brass, TextAlign.MiddleLeft);
         speaker.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(0f, 8f), new Vector2(400f, 24f));
         Follow(box.GameObject, text, box);
@@ -42,7 +44,7 @@ public static class LobbyDialogueBuilder
 
         string skipKey = mode == ControllerMode.Mobile ? "tap_continue" : "click_continue";
         var skip = MenuUi.Caption(scene, "txt_skip", root, skipKey, 15f, MenuUi.Muted, TextAlign.MiddleRight);
-        skip.RectTransform.Place(MenuUi.Bottom, MenuUi.Bottom, new Vector2(0f, 38f), new Vector2(860f, 22f));
+        skip.RectTransform.Place(MenuUi.Bottom, MenuUi.Bottom, new Vector2(0f, 38f), new Vector2(width - 60f, 22f));
         skip.GameObject.SetActive(false);
 
         var linePlate = FlowUi.Panel(scene, "instructionPlate", root, MenuUi.Top, new Vector2(0f, -42f), new Vector2(640f, 46f), BoxColor with { A = 0.6f });

@@ -121,7 +121,7 @@ public static class MainMenuBuilder
             new Vector2(150f, 42f), 24f, TextAlign.MiddleLeft, out hardCaption);
         hard.GameObject.Tag = ButtonTag;
         // Locked until an ending has been reached; the ending records unlock it.
-        hardCaption.Color = MenuUi.Faint;
+        hardCaption.Color = MenuUi.Muted with { A = 0.8f };
         hard.Interactable = false;
         hard.Enabled = false;
         var normalLine = MenuUi.Line(scene, "normal underline", m, MenuUi.Left, new Vector2(ColumnX + 18f + 40f, 8f), new Vector2(80f, 2f), MenuUi.Brass);

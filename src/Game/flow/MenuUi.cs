@@ -16,7 +16,7 @@ static class MenuUi
     public static readonly Color Muted = new(0.66f, 0.61f, 0.54f);
     public static readonly Color Faint = new(0.45f, 0.41f, 0.37f);
     public static readonly Color Brass = new(0.86f, 0.66f, 0.36f);
-    public static readonly Color Glass = new(0.045f, 0.035f, 0.032f, 0.9f);
+    public static readonly Color Glass = new(0.045f, 0.035f, 0.032f, 0.97f);
     public static readonly Color Plate = new(0.16f, 0.13f, 0.11f, 0.95f);
     public static readonly Color Dim = new(0.01f, 0.008f, 0.012f, 0.86f);
 
