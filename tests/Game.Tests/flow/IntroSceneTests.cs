@@ -231,4 +231,24 @@ public sealed class IntroSceneTests
         Assert.True(s.Scene.Find("pauseButton")!.ActiveInHierarchy);
         Assert.False(s.World.App.CursorLocked);
     }
+
+    [Fact]
+    public void The_menu_under_a_resting_pointer_and_the_lobby_at_rest_allocate_nothing_per_frame()
+    {
+        var s = new LobbyScene();
+        var play = s.Named("btn_play").GetComponent<RectTransform>()!;
+        s.S.Input.MoveMouseTo(play.ScreenRect.Center);
+        s.S.Step(120);
+        Assert.True(s.Scene.Find("MenuCanvas")!.GetComponent<HoverSystem>()!.isHovering);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.S.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // After the walk-in and the greeting: she idles and watches the player.
+        s.Play();
+        s.S.Step(64 * 3);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        s.S.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
