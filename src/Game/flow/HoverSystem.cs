@@ -8,7 +8,7 @@ namespace Loopstay.Game.flow;
 
 /// <summary>
 /// The menu's hover bar: fades in under the button the pointer rests on and eases to it, fades out where it
-/// stands when the pointer leaves the buttons. The fade and the slide restart as the design's timed routines
+/// stands when the pointer leaves the buttons. The fade and the slide restart as timed routines
 /// would (the slide every frame while the pointer rests, which is what makes it ease), but run here as two
 /// small tweens, so resting on a button costs no allocation per frame.
 /// </summary>
