@@ -22,6 +22,7 @@ public static class GameStatics
         InputManager.instance = null;
         GameStateManager.Reset();
         deleteUI.Instance = null;
+        SettingsMenu.sliderNum = 0f;
         aiChase.Instance = null;
     }
 }

@@ -72,6 +72,14 @@ sealed class Tour(string outDir, bool touch)
             Face(Local(0f, 8f));
             Shot("08-next-pass-room2");
 
+            // Room 2 shows the hint button: H plays the rewarded video, and watched to the end it answers.
+            input.Tap(Key.H);
+            Frames(120);
+            Shot("08b-rewarded-video-for-the-hint");
+            DismissAdvert(watchToTheEnd: true);
+            Frames(30);
+            Shot("08c-hint-answer");
+
             // Room 2: a wrong choice on purpose, through the bottom corridor and its low soffit.
             bool anomaly = State.isAnomaly;
             RouteTo(upper: anomaly, shotUnderSoffit: !anomaly);
@@ -122,12 +130,13 @@ sealed class Tour(string outDir, bool touch)
         Frames(1);
     }
 
-    void DismissAdvert()
+    void DismissAdvert(bool watchToTheEnd = false)
     {
         var overlay = world.Ads.Overlay;
-        for (int i = 0; i < 2000 && overlay.IsShowing; i++)
+        float watch = watchToTheEnd ? world.Ads.Settings.RewardedLengthSeconds + 0.2f : 0f;
+        for (int i = 0; i < 4000 && overlay.IsShowing; i++)
         {
-            if (overlay.CanClose) input.Tap(Key.Escape);
+            if (overlay.CanClose && overlay.ShowingSeconds >= watch) input.Tap(Key.Escape);
             Frames(1);
         }
         Frames(2);

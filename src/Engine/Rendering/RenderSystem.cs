@@ -120,14 +120,14 @@ public sealed class RenderSystem
         frame.Background = camera.BackgroundColor;
         var frustum = view.Frustum;
 
-        CollectLights(frame, view.Position);
+        CollectLights(frame, view.Position, frustum);
         CollectRenderers(frame, frustum, view.Position);
         CollectOutlines(frame, frustum);
         CollectTexts(frame);
         CollectEffects(frame, camera);
     }
 
-    void CollectLights(RenderFrame frame, Vector3 eye)
+    void CollectLights(RenderFrame frame, Vector3 eye, in Frustum frustum)
     {
         if (lightScratch.Length < lights.Count) lightScratch = new LightData[lights.Count * 2];
         int n = 0;
@@ -135,7 +135,10 @@ public sealed class RenderSystem
         {
             var l = lights[i];
             if (l.Intensity <= 0f || l.Range <= 0f) continue;
-            lightScratch[n++] = l.Data;
+            // A lamp whose reach stays outside the view lights nothing on screen: its slot goes to one that does.
+            var data = l.Data;
+            if (!frustum.TestBounds(new Bounds(data.Position, new Vector3(2f * data.Range)))) continue;
+            lightScratch[n++] = data;
         }
         frame.LightCount = LightSelection.Nearest(lightScratch.AsSpan(0, n), eye, frame.LightSlots, lightDistances);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
+using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.player;
 
@@ -9,8 +10,8 @@ namespace Loopstay.Game.flow;
 
 /// <summary>
 /// Builds "PauseManager" (named and tagged) with its <see cref="PauseMenu"/> and the pause canvas: a dimmed
-/// backdrop with a card holding the title and the Resume and Quit buttons, an empty options panel for the
-/// settings to fill, and the on-screen pause button (shown only with the on-screen controls).
+/// backdrop with a card holding the title and the Resume, Options and Quit buttons, the options panel with
+/// the settings card, and the on-screen pause button (shown only with the on-screen controls).
 /// </summary>
 public static class PauseMenuBuilder
 {
@@ -35,8 +36,9 @@ public static class PauseMenuBuilder
         manager.Tag = PauseManagerName;
 
         var canvas = FlowUi.Canvas(scene, "PauseCanvas", SortOrder).Transform;
-        var panel = PausePanel(scene, canvas, out var resume, out var quit);
+        var panel = PausePanel(scene, canvas, out var resume, out var option, out var quit);
         var options = FlowUi.Fill(scene, "optionMenu", canvas, Backdrop, catchesPointer: true).GameObject;
+        var back = SettingsMenuBuilder.BuildOptions(scene, options.Transform, rig.Movement, scene.FindObjectOfType<PostProcessVolume>());
         options.SetActive(false);
 
         var button = FlowUi.Button(scene, "pauseButton", canvas, "II", FlowUi.TopLeft, new Vector2(64f, -64f), new Vector2(72f, 72f),
@@ -53,24 +55,34 @@ public static class PauseMenuBuilder
         menu.imgMouse = rig.Hint;
         menu.pauseButton = button;
         resume.OnClick.AddListener(menu.Resume);
+        // Option only raises the flag; the panel is this button's to show. Back is the pause decision, which
+        // closes the options and leaves the game paused.
+        option.OnClick.AddListener(() =>
+        {
+            menu.Option();
+            options.SetActive(true);
+        });
+        back.OnClick.AddListener(menu.TogglePause);
         quit.OnClick.AddListener(menu.Quit);
         return menu;
     }
 
-    static GameObject PausePanel(Scene scene, Transform canvas, out Button resume, out Button quit)
+    static GameObject PausePanel(Scene scene, Transform canvas, out Button resume, out Button option, out Button quit)
     {
         // The backdrop catches the pointer so nothing of the game's own interface can be pressed behind it.
         var backdrop = FlowUi.Fill(scene, "pauseMenu", canvas, Backdrop, catchesPointer: true);
-        var card = FlowUi.Panel(scene, "card", backdrop.Transform, FlowUi.Middle, Vector2.Zero, new Vector2(440f, 340f), Card).Transform;
+        var card = FlowUi.Panel(scene, "card", backdrop.Transform, FlowUi.Middle, Vector2.Zero, new Vector2(440f, 420f), Card).Transform;
         FlowUi.Panel(scene, "accent", card, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(440f, 6f), Accent).RaycastTarget = false;
 
         var title = FlowUi.Label(scene, "title", card, FlowUi.Text(scene, "pause_title"), 48f, FlowUi.Ink);
-        title.RectTransform.Place(FlowUi.Middle, FlowUi.Middle, new Vector2(0f, 100f), new Vector2(400f, 64f));
-        FlowUi.Panel(scene, "rule", card, FlowUi.Middle, new Vector2(0f, 60f), new Vector2(120f, 2f), Accent with { A = 0.7f }).RaycastTarget = false;
+        title.RectTransform.Place(FlowUi.Middle, FlowUi.Middle, new Vector2(0f, 140f), new Vector2(400f, 64f));
+        FlowUi.Panel(scene, "rule", card, FlowUi.Middle, new Vector2(0f, 100f), new Vector2(120f, 2f), Accent with { A = 0.7f }).RaycastTarget = false;
 
-        resume = FlowUi.Button(scene, "btn_resume", card, FlowUi.Text(scene, "pause_resume"), FlowUi.Middle, new Vector2(0f, -5f),
+        resume = FlowUi.Button(scene, "btn_resume", card, FlowUi.Text(scene, "pause_resume"), FlowUi.Middle, new Vector2(0f, 35f),
             new Vector2(320f, 60f), Plate, 26f);
-        quit = FlowUi.Button(scene, "btn_quit", card, FlowUi.Text(scene, "pause_quit"), FlowUi.Middle, new Vector2(0f, -90f),
+        option = FlowUi.Button(scene, "btn_options", card, FlowUi.Text(scene, "pause_options"), FlowUi.Middle, new Vector2(0f, -45f),
+            new Vector2(320f, 60f), Plate, 26f);
+        quit = FlowUi.Button(scene, "btn_quit", card, FlowUi.Text(scene, "pause_quit"), FlowUi.Middle, new Vector2(0f, -125f),
             new Vector2(320f, 60f), QuitPlate, 26f);
 
         backdrop.GameObject.SetActive(false);

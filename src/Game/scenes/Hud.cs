@@ -4,12 +4,14 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
+using Loopstay.Game.player;
 using Loopstay.Game.content;
+using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.scenes;
 
 /// <summary>
-/// A small canvas over the play scene: the debug label "Text_test1" and the hidden seen-anomaly counter in the
+/// A small canvas over the play scene: the props' short messages, the debug label "Text_test1" and the hidden seen-anomaly counter in the
 /// top-left corner, and the hint button in the top-right (shown from room 2 on by the game state). The hint's
 /// front, <see cref="RewardedAdButton"/>, sits on the canvas, which is always active.
 /// </summary>
@@ -50,6 +52,19 @@ public static class Hud
         hint.adaAnomSprite = new Sprite("HintAnomaly", Signs.HintAnomaly);
         hint.noAnomSprite = new Sprite("HintClean", Signs.HintClean);
         click.OnClick.AddListener(hint.showRewardedAds);
+
+        if (PlayerRigBuilder.ModeFor(k.Scene.World) == ControllerMode.PC)
+        {
+            var key = Text(k, button.Transform, "HintKey", new(0.5f, 0f), new(0f, -12f), new(64f, 18f), 13f, new Color(0.9f, 0.85f, 0.7f, 0.8f));
+            key.Alignment = TextAlign.MiddleCenter;
+            key.Text = "H";
+            var keys = canvas.AddComponent<DesktopHintKey>();
+            keys.hint = hint;
+            keys.button = button;
+        }
+
+        // The props' short messages, found by name when a prop wants one.
+        PropRigs.Messages(k.Scene, canvas.Transform);
 
         rewarded.btn_hint = button;
         rewarded.txt_hint = answer;

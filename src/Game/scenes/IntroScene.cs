@@ -7,182 +7,167 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
 using Loopstay.Game.flow;
+using Loopstay.Game.interaction;
 using Loopstay.Game.player;
 
 namespace Loopstay.Game.scenes;
 
 /// <summary>
-/// The lobby, for now a stand-in for the menu and the receptionist to come: a hotel lobby with the reception
-/// desk ahead, a sofa and a floor lamp on the left, and the door to the rooms ("Door2") in the right wall. The
-/// player starts by the entrance looking at the desk. Metres on the player's scale (eyes at 2.5): the hall
-/// spans x −7..7, z 0..16 and is 5 high.
+/// "Intro": the main menu over the hotel lobby, then the lobby itself. The camera waits at the menu's
+/// viewpoint until play glides it to the player's eyes; the receptionist greets, talks at the desk and sends
+/// the player to the lift bell; the lift will not come, so she waits by the staff door ("Door2") with the
+/// house rules, and that door leads to the rooms. The lobby's frame is placed so that her second spot, a
+/// fixed world position, lands beside that door.
 /// </summary>
 public static class IntroScene
 {
-    const float Width = 14f, Depth = 16f, Height = 5f;
-    const float HalfWidth = Width / 2f;
+    /// <summary>Where the receptionist waits the second time, in the lobby's frame.</summary>
+    static readonly Vector3 SecondSpotLocal = new(5.6f, 0f, 8.6f);
 
-    public static readonly Vector3 Spawn = new(-1f, 0f, 2.5f);
-    public static readonly Vector3 ExitDoor = new(HalfWidth, 0f, 6f);
+    /// <summary>The lobby's origin in the world: its floor is at this height.</summary>
+    public static readonly Vector3 Origin = EventTrigger2.SecondSpot - SecondSpotLocal;
+
+    public static readonly Vector3 Spawn = Origin + new Vector3(-1f, 0f, 3.2f);
+    public static readonly Vector3 ExitDoor = Origin + LobbyRoom.ExitDoor;
+    public static readonly Vector3 Desk = Origin + LobbyRoom.DeskCentre;
+    public static readonly Vector3 Bell = Origin + LobbyRoom.BellStand;
+
+    /// <summary>Where she stands behind the desk, facing the entrance, in the lobby's frame.</summary>
+    static readonly Vector3 ReceptionistLocal = LobbyRoom.DeskCentre + new Vector3(0f, 0f, 0.75f);
+
+    /// <summary>
+    /// The menu's viewpoint, local to the camera's parent at the player's eyes: halfway to the desk, off to the
+    /// left. Level, because the walk-in turns only the yaw home: a tilt here would stay with the player.
+    /// </summary>
+    static readonly Vector3 MenuCamera = new(-2.2f, 0.2f, 4.6f);
+    static readonly Vector3 MenuCameraEuler = new(0f, 15f, 0f);
+
+    const int TriggerLayer = 2;
+
+    public static readonly string[] Greeting = ["receptionist_greet_1", "receptionist_greet_2", "receptionist_greet_3", "receptionist_greet_4"];
+    public static readonly string[] Rules =
+    [
+        "receptionist_rules_1", "receptionist_rules_2", "receptionist_rules_3", "receptionist_rules_4",
+        "receptionist_rules_5", "receptionist_rules_6", "receptionist_rules_7",
+    ];
 
     public static void Build(Scene scene)
     {
         var world = scene.World;
-        world.Rendering.AmbientColor = new Color(0.16f, 0.14f, 0.13f);
-        world.Rendering.Fog = new FogSettings(true, new Color(0.03f, 0.025f, 0.03f), FogMode.ExponentialSquared, Density: 0.025f);
-        var m = new LobbyMaterials();
+        world.Rendering.AmbientColor = new Color(0.15f, 0.125f, 0.115f);
+        world.Rendering.Fog = new FogSettings(true, new Color(0.03f, 0.024f, 0.028f), FogMode.ExponentialSquared, Density: 0.024f);
 
-        Shell(scene, m);
-        ReceptionDesk(scene, m, new Vector3(0f, 0f, 12.6f));
-        Sofa(scene, m, new Vector3(-5.9f, 0f, 7f));
-        FloorLamp(scene, m, new Vector3(-6.1f, 0f, 9.6f));
-        FloorLamp(scene, m, new Vector3(-6.1f, 0f, 4.4f));
-        Plant(scene, m, new Vector3(6.1f, 0f, 14.9f));
-        Plant(scene, m, new Vector3(-6.1f, 0f, 14.9f));
-        Plant(scene, m, new Vector3(6.2f, 0f, 3.8f));
-        Box(scene, "Rug", new Vector3(-3.6f, 0.01f, 7f), new Vector3(3.6f, 0.02f, 5f), m.Rug, solid: false);
-
-        Lamp(scene, "Ceiling Light Front", new Vector3(0f, Height - 0.4f, 4.5f), new Color(1f, 0.82f, 0.62f), 1.4f, 11f);
-        Lamp(scene, "Ceiling Light Back", new Vector3(0f, Height - 0.4f, 11f), new Color(1f, 0.82f, 0.62f), 1.5f, 11f);
-        Chandelier(scene, m, new Vector3(0f, Height, 4.5f));
-        Chandelier(scene, m, new Vector3(0f, Height, 11f));
+        var lobby = scene.CreateObject("Lobby");
+        lobby.Transform.Position = Origin;
+        var room = new LobbyRoom(scene, lobby.Transform, new LobbyMaterials());
+        room.Build();
+        var post = scene.CreateObject("PostProcess").AddComponent<PostProcessVolume>();
 
         var manager = scene.CreateObject(FadeBuilder.GameManagerName);
         manager.Tag = FadeBuilder.GameManagerTag;
         var audio = GlobalAudio(scene);
 
-        var rig = PlayerRigBuilder.Build(scene, new PlayerRigOptions { Position = Spawn, Yaw = 0f });
+        var rig = PlayerRigBuilder.Build(scene, new PlayerRigOptions { Position = Spawn, Yaw = 0f, ControlEnabled = false });
+        var controls = OnScreenControls(scene, rig);
         rig.Ray.transition = SceneTransitionBuilder.Build(scene);
-        ExitDoorway(scene, m, world.Rendering.TextRasterizer);
-        PauseMenuBuilder.Build(scene, rig, audio);
+        var door = room.ExitDoorway(world.Rendering.TextRasterizer);
+
+        var pause = PauseMenuBuilder.Build(scene, rig, audio);
+        // The pause canvas (its on-screen button too) lives and sleeps with the pause control, which the menu
+        // keeps off until the player has arrived: nothing can be paused or resumed during the menu.
+        scene.Find("PauseCanvas")?.Transform.SetParent(pause.Transform, worldPositionStays: false);
+
+        var receptionist = ReceptionistBuilder.Build(scene, lobby.Transform, ReceptionistLocal, 180f);
+        var ui = LobbyDialogueBuilder.Build(scene, rig.Movement.readControllerMode);
+        var bell = room.Bell(LobbySounds.LiftBell);
+
+        var deskBell = Sound(scene, lobby.Transform, "audioBell", LobbyRoom.DeskCentre + new Vector3(0f, 1.7f, 0f), LobbySounds.DeskBell, 0.8f);
+        var liftGroan = Sound(scene, lobby.Transform, "liftGroan", LobbyRoom.LiftCentre + new Vector3(-0.4f, 2.5f, 0f), LobbySounds.LiftGroan, 0.9f);
+        var heels = Sound(scene, lobby.Transform, "heels", SecondSpotLocal + new Vector3(0f, 0.3f, 0f), LobbySounds.Heels, 0.7f);
+
+        // Ringing the bell wakes this volume around the bell; the player standing in it sends her to the door.
+        var afterBell = Volume(scene, lobby.Transform, "afterBellTrigger", new Vector3(-3f, 1.2f, 9.5f), new Vector3(8f, 2.4f, 9f));
+        var move = afterBell.AddComponent<EventTrigger2>();
+        move.NPC = receptionist.Root;
+        move.txt_left = ui.Instruction;
+        move.audioTrigger = heels;
+        afterBell.SetActive(false);
+
+        var lift = bell.AddComponent<raycastLift>();
+        lift.cam = rig.Camera;
+        lift.trigger = afterBell;
+        lift.audioTrigger = liftGroan;
+        lift.belLift = bell;
+        lift.textLeft = ui.Instruction;
+        lift.Enabled = false;
+
+        var talk = scene.CreateObject("DialogueManager").AddComponent<DialogueManager>();
+        talk.dialogueText = ui.DialogueText;
+        talk.textTopLeft = ui.Instruction.GameObject;
+        talk.npcReceptionist = receptionist.Animator;
+        talk.belLift = bell;
+        talk.dialogues = [.. Greeting];
+        talk.txt_skip = ui.Skip;
+        talk.outlineComponent = bell.GetComponent<Outline>();
+        talk.Enabled = false;
+
+        // Before the desk, where she can be heard.
+        var atDesk = Volume(scene, lobby.Transform, "eventTrigg1", LobbyRoom.DeskCentre + new Vector3(0f, 1.2f, -1.4f), new Vector3(3.2f, 2.4f, 1.6f));
+        var start = atDesk.AddComponent<eventTrigg1>();
+        start.animator = receptionist.Animator;
+        start.dialogueManager = talk;
+
+        receptionist.LookAt.objectToLookAt = rig.Camera.Transform;
+        receptionist.LookAt.event1 = start;
+
+        var rules = receptionist.Ray;
+        rules.cam = rig.Camera;
+        rules.textLeft = ui.Instruction;
+        rules.door = door;
+        rules.pauseMenu = pause.GameObject;
+        rules.movement = rig.Movement;
+        rules.uimouse = rig.Hint;
+        rules.dialogueText = ui.DialogueText;
+        rules.npcReceptionist = receptionist.Animator;
+        rules.dialogues = [.. Rules];
+        rules.txt_skip = ui.Skip;
+
+        var menu = MainMenuBuilder.Build(scene, new MainMenuWiring
+        {
+            Rig = rig,
+            PauseControl = pause.GameObject,
+            AudioBell = deskBell,
+            Receptionist = receptionist.Animator,
+            ReceptionistRay = rules,
+            Controls = controls,
+            PostProcess = post,
+            MenuCameraPosition = MenuCamera,
+            MenuCameraEuler = MenuCameraEuler,
+        });
+        menu.Manager.dialogueManager = talk;
+
+        // The ending records: they fill the endings panel's pictures and unlock the hard mode through "MenuManager".
+        var records = scene.CreateObject("steamManager").AddComponent<SteamIntegration>();
+        records.end1 = EndingPictures.For(Ending.Normal);
+        records.end2 = EndingPictures.For(Ending.Bad);
+        records.end3 = EndingPictures.For(Ending.Secret);
+        records.notEnd = menu.NotReached;
+        records.end_image1 = menu.EndingImages[0];
+        records.end_image2 = menu.EndingImages[1];
+        records.end_image3 = menu.EndingImages[2];
         HintButton(scene);
     }
 
-    static void Shell(Scene scene, LobbyMaterials m)
+    // The crosshair and the on-screen controls wait under one parent, hidden, until the walk-in has ended.
+    static GameObject OnScreenControls(Scene scene, PlayerRig rig)
     {
-        Box(scene, "Floor", new Vector3(0f, -0.1f, Depth / 2f), new Vector3(Width, 0.2f, Depth), m.Floor);
-        Box(scene, "Ceiling", new Vector3(0f, Height + 0.1f, Depth / 2f), new Vector3(Width, 0.2f, Depth), m.Ceiling);
-        Box(scene, "Wall Back", new Vector3(0f, Height / 2f, Depth + 0.1f), new Vector3(Width, Height, 0.2f), m.Wall);
-        Box(scene, "Wall Front", new Vector3(0f, Height / 2f, -0.1f), new Vector3(Width, Height, 0.2f), m.Wall);
-        Box(scene, "Wall Left", new Vector3(-HalfWidth - 0.1f, Height / 2f, Depth / 2f), new Vector3(0.2f, Height, Depth), m.Wall);
-        // The right wall leaves a gap for the door to the rooms.
-        float doorZ = ExitDoor.Z, gap = 2.2f;
-        float nearLength = doorZ - gap / 2f, farLength = Depth - (doorZ + gap / 2f);
-        Box(scene, "Wall Right Near", new Vector3(HalfWidth + 0.1f, Height / 2f, nearLength / 2f), new Vector3(0.2f, Height, nearLength), m.Wall);
-        Box(scene, "Wall Right Far", new Vector3(HalfWidth + 0.1f, Height / 2f, Depth - farLength / 2f), new Vector3(0.2f, Height, farLength), m.Wall);
-        Box(scene, "Wall Right Lintel", new Vector3(HalfWidth + 0.1f, (Height + 3.3f) / 2f, doorZ), new Vector3(0.2f, Height - 3.3f, gap), m.Wall);
-        Box(scene, "Wainscot Back", new Vector3(0f, 0.7f, Depth - 0.03f), new Vector3(Width, 1.4f, 0.06f), m.DarkWood, solid: false);
-        Box(scene, "Skirting Left", new Vector3(-HalfWidth + 0.03f, 0.12f, Depth / 2f), new Vector3(0.06f, 0.24f, Depth), m.DarkWood, solid: false);
-        Box(scene, "Skirting Front", new Vector3(0f, 0.12f, 0.03f), new Vector3(Width, 0.24f, 0.06f), m.DarkWood, solid: false);
-    }
-
-    static void ReceptionDesk(Scene scene, LobbyMaterials m, Vector3 centre)
-    {
-        var desk = scene.CreateObject("Reception Desk");
-        desk.Transform.Position = centre;
-        var t = desk.Transform;
-        Box(scene, "Counter", new Vector3(0f, 0.75f, 0f), new Vector3(6f, 1.5f, 1.1f), m.Wood, t);
-        Box(scene, "Counter Top", new Vector3(0f, 1.55f, -0.05f), new Vector3(6.3f, 0.1f, 1.3f), m.Marble, t, solid: false);
-        Box(scene, "Counter Panel", new Vector3(0f, 0.75f, -0.56f), new Vector3(5.6f, 1.1f, 0.04f), m.DarkWood, t, solid: false);
-        Box(scene, "Bell Base", new Vector3(1.6f, 1.62f, -0.2f), new Vector3(0.22f, 0.04f, 0.22f), m.Brass, t, solid: false);
-        Shape(scene, "Bell", Mesh.Sphere, new Vector3(1.6f, 1.7f, -0.2f), new Vector3(0.16f, 0.12f, 0.16f), m.Brass, t);
-        Shape(scene, "Desk Lamp Stem", Mesh.Cylinder, new Vector3(-2.2f, 1.85f, 0.1f), new Vector3(0.05f, 0.25f, 0.05f), m.Brass, t);
-        Shape(scene, "Desk Lamp Shade", Mesh.Cylinder, new Vector3(-2.2f, 2.15f, 0.1f), new Vector3(0.42f, 0.12f, 0.42f), m.Shade, t);
-        Lamp(scene, "Desk Lamp Light", centre + new Vector3(-2.2f, 2.0f, -0.2f), new Color(1f, 0.75f, 0.45f), 1.3f, 5f);
-
-        // Behind the desk: the key rack and the hotel's sign.
-        Box(scene, "Key Rack", new Vector3(0f, 2.9f, 3.2f), new Vector3(3.2f, 1.4f, 0.12f), m.DarkWood, t, solid: false);
-        for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 8; col++)
-                Shape(scene, $"Key Hook {row}-{col}", Mesh.Sphere, new Vector3(-1.3f + col * 0.37f, 3.3f - row * 0.4f, 3.12f),
-                    new Vector3(0.07f, 0.07f, 0.07f), m.Brass, t);
-        var sign = scene.CreateObject("Hotel Sign", t);
-        sign.Transform.LocalPosition = new Vector3(0f, 4.15f, 3.28f);
-        var text = sign.AddComponent<WorldText>();
-        text.Text = "LOOPSTAY HOTEL";
-        text.Size = 0.42f;
-        text.Color = new Color(0.95f, 0.78f, 0.42f);
-    }
-
-    static void Sofa(Scene scene, LobbyMaterials m, Vector3 backCentre)
-    {
-        // Against the left wall, facing into the hall (+X).
-        var sofa = scene.CreateObject("Sofa");
-        sofa.Transform.Position = backCentre;
-        var t = sofa.Transform;
-        Box(scene, "Seat", new Vector3(0.75f, 0.35f, 0f), new Vector3(1.3f, 0.5f, 3.4f), m.Velvet, t);
-        Box(scene, "Cushion", new Vector3(0.8f, 0.68f, 0f), new Vector3(1.15f, 0.16f, 3.2f), m.Velvet, t, solid: false);
-        Box(scene, "Back", new Vector3(0.2f, 1.0f, 0f), new Vector3(0.3f, 1.3f, 3.4f), m.Velvet, t, solid: false);
-        Box(scene, "Arm Left", new Vector3(0.75f, 0.75f, -1.75f), new Vector3(1.3f, 0.5f, 0.3f), m.Velvet, t, solid: false);
-        Box(scene, "Arm Right", new Vector3(0.75f, 0.75f, 1.75f), new Vector3(1.3f, 0.5f, 0.3f), m.Velvet, t, solid: false);
-        for (int i = 0; i < 4; i++)
-        {
-            float x = i < 2 ? 0.2f : 1.3f, z = i % 2 == 0 ? -1.6f : 1.6f;
-            Box(scene, $"Leg {i}", new Vector3(x, 0.05f, z), new Vector3(0.1f, 0.1f, 0.1f), m.DarkWood, t, solid: false);
-        }
-        Box(scene, "Coffee Table", new Vector3(2.7f, 0.45f, 0f), new Vector3(1.1f, 0.08f, 1.8f), m.Wood, t);
-        Box(scene, "Coffee Table Base", new Vector3(2.7f, 0.2f, 0f), new Vector3(0.7f, 0.4f, 1.3f), m.DarkWood, t, solid: false);
-    }
-
-    static void FloorLamp(Scene scene, LobbyMaterials m, Vector3 foot)
-    {
-        var lamp = scene.CreateObject("Floor Lamp");
-        lamp.Transform.Position = foot;
-        var t = lamp.Transform;
-        Shape(scene, "Base", Mesh.Cylinder, new Vector3(0f, 0.04f, 0f), new Vector3(0.45f, 0.04f, 0.45f), m.Brass, t);
-        Shape(scene, "Pole", Mesh.Cylinder, new Vector3(0f, 1.3f, 0f), new Vector3(0.06f, 1.25f, 0.06f), m.Brass, t);
-        Shape(scene, "Shade", Mesh.Cylinder, new Vector3(0f, 2.7f, 0f), new Vector3(0.7f, 0.25f, 0.7f), m.Shade, t);
-        var collider = lamp.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 1.4f, 0f);
-        collider.Size = new Vector3(0.5f, 2.8f, 0.5f);
-        Lamp(scene, "Floor Lamp Light", foot + new Vector3(0.4f, 2.5f, 0f), new Color(1f, 0.7f, 0.42f), 1.5f, 6.5f);
-    }
-
-    static void Plant(Scene scene, LobbyMaterials m, Vector3 foot)
-    {
-        var plant = scene.CreateObject("Plant");
-        plant.Transform.Position = foot;
-        var t = plant.Transform;
-        Shape(scene, "Pot", Mesh.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.4f, 0.8f), m.Pot, t);
-        Shape(scene, "Soil", Mesh.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.72f, 0.02f, 0.72f), m.DarkWood, t);
-        Shape(scene, "Stem", Mesh.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.07f, 0.45f, 0.07f), m.DarkWood, t);
-        Shape(scene, "Leaves", Mesh.Sphere, new Vector3(0f, 1.9f, 0f), new Vector3(1.2f, 1.1f, 1.2f), m.Leaves, t);
-        Shape(scene, "Leaves Top", Mesh.Sphere, new Vector3(0.1f, 2.5f, -0.05f), new Vector3(0.8f, 0.75f, 0.8f), m.Leaves, t);
-        var collider = plant.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 1.2f, 0f);
-        collider.Size = new Vector3(0.9f, 2.4f, 0.9f);
-    }
-
-    static void Chandelier(Scene scene, LobbyMaterials m, Vector3 ceilingPoint)
-    {
-        Shape(scene, "Chandelier Chain", Mesh.Cylinder, ceilingPoint + new Vector3(0f, -0.15f, 0f), new Vector3(0.04f, 0.15f, 0.04f), m.Brass);
-        Shape(scene, "Chandelier", Mesh.Sphere, ceilingPoint + new Vector3(0f, -0.45f, 0f), new Vector3(0.6f, 0.35f, 0.6f), m.Glow);
-    }
-
-    // The way to the rooms: a door leaf in the right wall's gap, the one thing here the interaction ray presses.
-    static void ExitDoorway(Scene scene, LobbyMaterials m, ITextRasterizer text)
-    {
-        var p = ExitDoor;
-        Box(scene, "Exit Frame Near", p + new Vector3(-0.05f, 1.65f, -1.05f), new Vector3(0.3f, 3.3f, 0.14f), m.Cream);
-        Box(scene, "Exit Frame Far", p + new Vector3(-0.05f, 1.65f, 1.05f), new Vector3(0.3f, 3.3f, 0.14f), m.Cream);
-        Box(scene, "Exit Frame Top", p + new Vector3(-0.05f, 3.35f, 0f), new Vector3(0.3f, 0.14f, 2.24f), m.Cream, solid: false);
-        var door = Box(scene, "ExitDoor", p + new Vector3(0.02f, 1.6f, 0f), new Vector3(0.1f, 3.2f, 1.96f), m.Door);
-        door.Tag = "Door2";
-        var outline = door.AddComponent<Outline>();
-        outline.OutlineColor = new Color(1f, 0.85f, 0.35f);
-        outline.OutlineWidth = 5f;
-        outline.Enabled = false;
-        Shape(scene, "Exit Handle", Mesh.Sphere, p + new Vector3(-0.07f, 1.5f, 0.7f), new Vector3(0.1f, 0.1f, 0.1f), m.Brass);
-
-        var sign = scene.CreateObject("Rooms Sign");
-        sign.Transform.Position = p + new Vector3(-0.13f, 3.85f, 0f);
-        sign.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
-        sign.Transform.LocalScale = new Vector3(1.6f, 0.5f, 1f);
-        var plate = ProceduralTextures.Sign("rooms sign", 256, 80, "ROOMS 1-8", new Color(0.08f, 0.3f, 0.14f), new Color(0.88f, 1f, 0.9f), text);
-        var r = sign.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Quad;
-        r.SharedMaterial = new Material("rooms sign") { MainTexture = plate, EmissionMap = plate, EmissionColor = new Color(0.7f, 0.7f, 0.7f) };
-        Lamp(scene, "Exit Light", p + new Vector3(-1.6f, 4.2f, 0f), new Color(0.75f, 0.85f, 1f), 1.2f, 6f);
+        var parent = scene.CreateObject("onScreenControls", rig.Canvas.Transform);
+        parent.AddComponent<RectTransform>().Stretch();
+        var crosshair = rig.Canvas.Transform.Find("crosshair");
+        crosshair?.SetParent(parent.Transform, worldPositionStays: false);
+        rig.Controls?.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        for (int i = 0; i < parent.Transform.ChildCount; i++) parent.Transform.GetChild(i).GameObject.SetActive(false);
+        return parent;
     }
 
     static AudioSource GlobalAudio(Scene scene)
@@ -193,6 +178,32 @@ public static class IntroScene
         source.Volume = 0.35f;
         source.SpatialBlend = 0f;
         return source;
+    }
+
+    // A sound object that plays once when it is switched on.
+    static GameObject Sound(Scene scene, Transform parent, string name, Vector3 localPosition, AudioClip clip, float volume)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = localPosition;
+        var source = o.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.PlayOnAwake = true;
+        source.SpatialBlend = 1f;
+        o.SetActive(false);
+        return o;
+    }
+
+    // A trigger volume on the layer the interaction rays pass through.
+    static GameObject Volume(Scene scene, Transform parent, string name, Vector3 localCentre, Vector3 size)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = localCentre;
+        o.Layer = TriggerLayer;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return o;
     }
 
     // Every scene has a hint button so adverts work from here too; the lobby has nothing to hint at, so it stays hidden.
@@ -206,34 +217,5 @@ public static class IntroScene
         button.SetActive(false);
         var hint = scene.CreateObject("RewardedAdButton").AddComponent<RewardedAdButton>();
         hint.btnHint = image;
-    }
-
-    static GameObject Box(Scene scene, string name, Vector3 centre, Vector3 size, Material material, Transform? parent = null, bool solid = true)
-    {
-        var o = Shape(scene, name, Mesh.Cube, centre, size, material, parent).GameObject;
-        if (solid) o.AddComponent<BoxCollider>();
-        return o;
-    }
-
-    static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        o.Transform.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
-        return r;
-    }
-
-    static Light Lamp(Scene scene, string name, Vector3 position, Color color, float intensity, float range)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        var light = o.AddComponent<Light>();
-        light.Color = color;
-        light.Intensity = intensity;
-        light.Range = range;
-        return light;
     }
 }

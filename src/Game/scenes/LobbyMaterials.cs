@@ -37,5 +37,9 @@ sealed class LobbyMaterials
     public Material Pot { get; } = new("lobby pot") { Color = new Color(0.55f, 0.3f, 0.2f) };
     public Material Leaves { get; } = new("lobby leaves") { MainTexture = leaves.Value };
     public Material Shade { get; } = new("lobby lamp shade") { Color = new Color(0.95f, 0.86f, 0.66f), EmissionColor = new Color(0.85f, 0.6f, 0.3f) };
+    public Material Steel { get; } = new("lobby lift steel") { Color = new Color(0.5f, 0.48f, 0.46f) };
+    public Material Panel { get; } = new("lobby lift panel") { Color = new Color(0.06f, 0.05f, 0.05f) };
+    public Material Amber { get; } = new("lobby lift lamp") { Color = new Color(1f, 0.6f, 0.2f), EmissionColor = new Color(0.9f, 0.45f, 0.12f) };
+    public Material Bell { get; } = new("lobby bell") { Color = new Color(0.9f, 0.72f, 0.38f), EmissionColor = new Color(0.1f, 0.07f, 0.02f) };
     public Material Glow { get; } = new("lobby chandelier") { Color = new Color(1f, 0.92f, 0.75f), EmissionColor = new Color(1f, 0.85f, 0.6f) };
 }

@@ -31,13 +31,14 @@ public static class RoomBuilder
 
         HotelRoom.BuildShell(k, t);
         var props = HotelRoom.Furnish(k, t);
-        RestoreMarkers(k, props);
+        var markers = RestoreMarkers(k, props);
         var (upperSign, upperExitLight) = Corridors.Dress(k, t, Upper, "Upper", k.M.ArrowUp);
         var (bottomSign, bottomExitLight) = Corridors.Dress(k, t, Bottom, "Bottom", k.M.ArrowDown);
         upperExitLight.Tag = ExitLightTag;
         bottomExitLight.Tag = ExitLightTag;
-        Doors.Door106(k, t, "LockedDoor", LockedDoorHinge);
+        var lockedLeaf = Doors.Door106(k, t, "LockedDoor", LockedDoorHinge);
         k.Empty("LiftSpot", t, HotelRoom.LiftSpot);
+        var rigs = InteractiveProps.Build(k, t, props, lockedLeaf);
 
         var upper = JudgedDoor(k, t, Upper, "UpperDoor", upperSign, k.M.ArrowUp, k.M.ArrowDown);
         var bottom = JudgedDoor(k, t, Bottom, "BottomDoor", bottomSign, k.M.ArrowUp, k.M.ArrowDown);
@@ -47,7 +48,7 @@ public static class RoomBuilder
 
         var upperExit = new Prefab("ExitPiece Upper", s => ExitPiece.Build(new Kit(s, k.M), Upper));
         var bottomExit = new Prefab("ExitPiece Bottom", s => ExitPiece.Build(new Kit(s, k.M), Bottom));
-        var finalRoom = new Prefab("FinalRoom", s => FinalRoomBuilder.Build(new Kit(s, k.M), upper.Door, bottom.Door));
+        var finalRoom = new Prefab("FinalRoom", s => InteractiveProps.ReadableNewspaper(FinalRoomBuilder.Build(new Kit(s, k.M), upper.Door, bottom.Door)));
 
         Wire(upper, bottom.Door, bottom.Mover, upper: true, k.Empty("UpperRoomSpot", t, NextRoomSpot(Upper)).Transform,
             k.Empty("UpperExitSpot", t, Vector3.Zero).Transform, upperExit, finalRoom, state, number, director);
@@ -56,7 +57,9 @@ public static class RoomBuilder
 
         DoorClosers(k, t, upper.Door, bottom.Door);
         director.anomalyObject = Anomalies.Build(k, t);
-        return new BuiltRoom(room, director, upper.Door, bottom.Door, partner, upperExit, bottomExit, finalRoom, props);
+        var restore = state.GameObject.GetComponent<RoomController>();
+        if (restore is not null) RestoreWiring.Wire(restore, room, props, markers, rigs);
+        return new BuiltRoom(room, director, upper.Door, bottom.Door, partner, upperExit, bottomExit, finalRoom, props, rigs);
     }
 
     /// <summary>Volumes just inside an entrance that close both judged doors as the player walks in.</summary>
@@ -124,24 +127,23 @@ public static class RoomBuilder
     }
 
     /// <summary>Markers at the home pose of each prop an anomaly may move, for the room restore.</summary>
-    static void RestoreMarkers(Kit k, RoomProps p)
-    {
-        Mark(k, p.Journal, "jurnaloriPos");
-        Mark(k, p.Books, "buku2oriPos");
-        Mark(k, p.Pillow, "bantalRot");
-        Mark(k, p.Globe, "globeRot");
-        Mark(k, p.Wardrobe, "lemariPos");
-        Mark(k, p.Chair, "kursiPos");
-        Mark(k, p.Bed, "kasurPos");
-        Mark(k, p.PhotoFrame, "photoFrameRot");
-        Mark(k, p.PhotoFrame2, "photoFrame2RotPos");
-        Mark(k, p.WardrobeDoor1, "lemariDoor1Rot");
-        Mark(k, p.WardrobeDoor2, "lemariDoor2Rot");
-    }
+    static RestoreMarkers RestoreMarkers(Kit k, RoomProps p) => new(
+        Mark(k, p.Journal, "jurnaloriPos"),
+        Mark(k, p.Books, "buku2oriPos"),
+        Mark(k, p.Pillow, "bantalRot"),
+        Mark(k, p.Globe, "globeRot"),
+        Mark(k, p.Wardrobe, "lemariPos"),
+        Mark(k, p.Chair, "kursiPos"),
+        Mark(k, p.Bed, "kasurPos"),
+        Mark(k, p.PhotoFrame, "photoFrameRot"),
+        Mark(k, p.PhotoFrame2, "photoFrame2RotPos"),
+        Mark(k, p.WardrobeDoor1, "lemariDoor1Rot"),
+        Mark(k, p.WardrobeDoor2, "lemariDoor2Rot"));
 
-    static void Mark(Kit k, GameObject prop, string name)
+    static Transform Mark(Kit k, GameObject prop, string name)
     {
         var marker = k.Empty(name, prop.Transform.Parent, prop.Transform.LocalPosition);
         marker.Transform.LocalRotation = prop.Transform.LocalRotation;
+        return marker.Transform;
     }
 }

@@ -19,6 +19,20 @@ public class RenderSystemTests
     }
 
     [Fact]
+    public void A_lamp_whose_reach_stays_out_of_view_gives_its_slot_to_one_in_view()
+    {
+        var f = new RenderFixture();
+        // Eight lamps crowd in close behind the camera, each reaching only 1 m; one lamp stands well ahead.
+        for (int i = 0; i < 8; i++) f.Lamp($"Behind {i}", new Vector3(i * 0.3f - 1f, 0f, -3f)).Range = 1f;
+        var ahead = f.Lamp("Ahead", new Vector3(0f, 0f, 12f));
+        ahead.Range = 10f;
+        f.World.Step(1f / 60f);
+        var frame = f.Rendering.Frame;
+        Assert.Equal(1, frame.LightCount);
+        Assert.Equal(ahead.Transform.Position, frame.LightSlots[0].Position);
+    }
+
+    [Fact]
     public void The_main_camera_is_the_enabled_one_tagged_MainCamera()
     {
         var f = new RenderFixture();

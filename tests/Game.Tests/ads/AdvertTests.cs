@@ -1,5 +1,6 @@
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
+using Loopstay.Game.ads;
 
 namespace Loopstay.Game.Tests.ads;
 
@@ -114,6 +115,24 @@ public class AdvertTests
         f.WrongChoice();
         Assert.False(f.Rewarded.txt_hint.GameObject.ActiveSelf);
         Assert.Same(f.Neutral, f.Hint.btnHint.Sprite);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void H_asks_for_the_hint_while_the_hint_button_shows(bool shown, int requests)
+    {
+        var f = new AdFixture();
+        var input = new Engine.Input.ScriptedInputSource();
+        f.World.Input.Source = input;
+        var keys = f.Host.Scene.CreateObject("Keys").AddComponent<DesktopHintKey>();
+        keys.hint = f.Hint;
+        keys.button = f.Rewarded.btn_hint;
+        f.State.roomCounter = shown ? 2 : 1;
+        f.Step(2);
+        input.Tap(Engine.Input.Key.H);
+        f.Step(2);
+        Assert.Equal(requests, f.ShowRequests(AdKind.RewardedVideo));
     }
 
     [Fact]
