@@ -35,6 +35,7 @@ public static partial class Anomalies
         put(46, ChairTurnsToFaceYou(k, room));
         put(47, FaceInTheWindowVanishes(k, room));
         put(48, SomethingOnTheBed(k, room));
+        put(50, FollowerInTheDoorway(k, room));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
@@ -289,6 +290,24 @@ public static partial class Anomalies
         Source(look.GameObject);
         look.targetObject = figure;
         look.audioClips = ScareSounds.Sting;
+        return root;
+    }
+
+    static GameObject FollowerInTheDoorway(Kit k, Transform room)
+    {
+        // Wet prints come in ahead of the player; at the crossing a step sounds behind, and someone stands in
+        // the doorway they came through.
+        var (root, rearm) = ActiveRoot(k, room, "FollowerInTheDoorway");
+        Decal(k, root.Transform, "WetPrints", new(0.15f, 0.004f, 2.4f), 0.5f, 3.2f, new(90f, 180f, 0f), k.M.Footprints);
+        var at = new Vector3(0f, 0f, 0.15f);
+        var follower = Figures.Standing(k, root.Transform, "Follower", at, Facing(at, RoomMiddle), 2.7f, k.M.Shadow, k.M.EyeGlow);
+        follower.SetActive(false);
+        rearm.Rehide(follower);
+        var show = EventVolume.Add<showObj>(k.Scene, "FollowVolume", root.Transform, new(0f, 1.5f, 7.0f), new(9.6f, 3f, 1.0f));
+        Source(show.GameObject).SpatialBlend = 0.3f;
+        show.showObject = follower;
+        show.sound = true;
+        show.audioClips = ScareSounds.Footsteps[0];
         return root;
     }
 }

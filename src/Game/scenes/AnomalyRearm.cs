@@ -16,6 +16,7 @@ public sealed class AnomalyRearm : Component
 {
     readonly List<(Transform Target, Vector3 Position, Quaternion Rotation)> poses = new();
     readonly List<GameObject> shown = new();
+    readonly List<GameObject> hidden = new();
     readonly List<Light> lit = new();
 
     /// <summary>Remembers a transform's local pose now, to put back at every switch-off.</summary>
@@ -26,6 +27,9 @@ public sealed class AnomalyRearm : Component
 
     /// <summary>An object under the anomaly that hides itself when spent, shown again at every switch-off.</summary>
     public void Reshow(GameObject target) => shown.Add(target);
+
+    /// <summary>An object under the anomaly that an event shows, hidden again at every switch-off.</summary>
+    public void Rehide(GameObject target) => hidden.Add(target);
 
     protected override void OnEnable()
     {
@@ -53,12 +57,15 @@ public sealed class AnomalyRearm : Component
         }
         foreach (var o in shown)
             if (!o.IsDestroyed) o.SetActive(true);
+        foreach (var o in hidden)
+            if (!o.IsDestroyed) o.SetActive(false);
 
         Each<jumpscare_sound1>(s => s.triggered = false);
         Each<audioPlay>(a => a.sound = false);
         Each<titled>(t => t.dahMiring = false);
         Each<rotateOBJ>(r => r.triggered = false);
         Each<hideObj>(h => h.triggered = false);
+        Each<showObj>(o => o.triggered = false);
         Each<doorOpenItSelf>(d =>
         {
             d.StopAllSequences();

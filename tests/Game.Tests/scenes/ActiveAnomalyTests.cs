@@ -18,7 +18,7 @@ public sealed class ActiveAnomalyTests
     [
         "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
         "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
-        "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed",
+        "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed", "FollowerInTheDoorway",
     ];
 
     public static TheoryData<string> Active => new(ActiveNames);
@@ -65,7 +65,7 @@ public sealed class ActiveAnomalyTests
             }
         }
 
-        public int Problems() => Host.Log.Lines.Count(l => l.Level != LogLevel.Info);
+        public List<string> Problems() => Host.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToList();
     }
 
     [Fact]
@@ -88,11 +88,13 @@ public sealed class ActiveAnomalyTests
     public void Summoned_it_runs_ten_seconds_with_the_player_in_the_room_without_a_fault(string name)
     {
         var p = new Play();
-        int before = p.Problems();
+        int before = p.Problems().Count;
         p.Director.SummonAnomaly(p.Slot(name));
         p.WalkIn();
-        p.Host.StepSeconds(10f, Frame);
-        Assert.Equal(before, p.Problems());
+        // Until the run ends: what the reload brings is the death sequence's business, not the anomaly's.
+        for (int i = 0; i < 10 / Frame && p.Loads == 1; i++) p.Host.Step(1, Frame);
+        var problems = p.Problems();
+        Assert.True(before == problems.Count, string.Join("\n", problems));
         // Only the hunter comes for a player who stands still; nothing else ends the run.
         if (name != "HunterByTheEntrance") Assert.Equal(1, p.Loads);
         else Assert.True(p.Loads >= 2, "the hunter should catch a player who stands in the room");
@@ -197,6 +199,7 @@ public sealed class ActiveAnomalyTests
                 p.Put(new Vector3(3.3f, 0f, 7.2f));
                 return !t.Find("FaceAtTheGlass")!.GameObject.ActiveSelf;
             case "SomethingOnTheBed": return p.Player.GetComponent<Loopstay.Game.player.Movement>()!.lockedCam;
+            case "FollowerInTheDoorway": return t.Find("Follower")!.GameObject.ActiveSelf;
             default: throw new ArgumentException(name);
         }
     }
