@@ -80,14 +80,22 @@ sealed class Tour(string outDir, bool touch)
             Frames(30);
             Shot("08c-hint-answer");
 
-            // Room 2: a wrong choice on purpose, through the bottom corridor and its low soffit.
-            bool anomaly = State.isAnomaly;
-            RouteTo(upper: anomaly, shotUnderSoffit: !anomaly);
-            Face(LeafCentre(anomaly));
+            // Room 2 by the bottom corridor, crouching under its low soffit.
+            RouteTo(upper: false, shotUnderSoffit: true);
+            Face(LeafCentre(false));
+            Press();
+            DismissAdvert();
+            WalkIn();
+
+            // Room 3 always holds an anomaly: the up door is a wrong choice, and an interstitial follows.
+            RouteTo(upper: true);
+            Face(LeafCentre(true));
             Press();
             Frames(60);
             Shot("10-interstitial-after-wrong-choice");
             DismissAdvert();
+            WalkIn();
+
             Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
             GameSetup.Shutdown(world);
         }

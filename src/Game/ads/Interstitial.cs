@@ -77,6 +77,8 @@ public sealed class Interstitial : Component
     // Every network callback arrives on the network's own thread; game state is touched only in the main thread's drain.
     void OnMain(Action action)
     {
+        // A callback for an advert of an unloaded scene has nobody left to tell.
+        if (IsDestroyed) return;
         if (dispatcher is not null) dispatcher.Enqueue(action);
         else World.Log.WarningOnce("Interstitial.dispatcher", "Interstitial: no main-thread dispatcher in the scene; advert callbacks are dropped.");
     }

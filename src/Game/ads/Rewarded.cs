@@ -96,6 +96,8 @@ public sealed class Rewarded : Component
 
     void OnMain(Action action)
     {
+        // A callback for an advert of an unloaded scene has nobody left to tell.
+        if (IsDestroyed) return;
         var d = Dispatcher;
         if (d is not null) d.Enqueue(action);
         else World.Log.WarningOnce("Rewarded.dispatcher", "Rewarded: no main-thread dispatcher in the scene; advert callbacks are dropped.");

@@ -136,6 +136,18 @@ public class AdvertTests
     }
 
     [Fact]
+    public void Callbacks_for_the_adverts_of_an_unloaded_scene_are_dropped_quietly()
+    {
+        var f = new AdFixture();
+        f.World.Ads.Settings = f.World.Ads.Settings with { LatencySeconds = 0.3f };
+        f.World.Scenes.LoadScene("Play");
+        f.Host.Step(2);
+        f.World.Scenes.LoadScene("Play");
+        f.Step(60);
+        Assert.DoesNotContain(f.Host.Log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Fact]
     public void A_banner_does_not_outlive_its_scene()
     {
         var f = new AdFixture();
