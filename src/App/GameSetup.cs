@@ -2,6 +2,7 @@ using Loopstay.App.Showcase;
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Storage;
+using Loopstay.Game.flow;
 using Loopstay.Game.scenes;
 
 namespace Loopstay.App;
@@ -20,6 +21,9 @@ public static class GameSetup
         world.Random = new GameRandom(options.Seed);
         world.Store = new KeyValueStore(options.DataDir ?? KeyValueStore.DefaultDirectory(), world.Log);
         world.Input.MouseIsFinger = options.Touch;
+        // The stored graphics quality holds from the first frame, whichever scene the run starts in.
+        int quality = world.Store.GetInt(SettingsMenu.QualityKey, SettingsMenu.DefaultQuality);
+        if (quality >= 0 && quality < world.App.QualityNames.Count) world.App.SetQualityLevel(quality);
         world.Ads.Settings = new AdSettings { Fill = options.Ads };
         GameScenes.Register(world);
         ShowcaseScene.Register(world);

@@ -127,6 +127,14 @@ public sealed class RenderSystem
         CollectEffects(frame, camera);
     }
 
+    /// <summary>Lamps shaded per pixel at a quality level: each one costs a full-screen pass of lighting in software.</summary>
+    public static int LightsFor(int qualityLevel) => qualityLevel switch
+    {
+        <= 0 => 4,
+        1 => 6,
+        _ => RenderFrame.MaxLights,
+    };
+
     void CollectLights(RenderFrame frame, Vector3 eye, in Frustum frustum)
     {
         if (lightScratch.Length < lights.Count) lightScratch = new LightData[lights.Count * 2];
@@ -140,7 +148,7 @@ public sealed class RenderSystem
             if (!frustum.TestBounds(new Bounds(data.Position, new Vector3(2f * data.Range)))) continue;
             lightScratch[n++] = data;
         }
-        frame.LightCount = LightSelection.Nearest(lightScratch.AsSpan(0, n), eye, frame.LightSlots, lightDistances);
+        frame.LightCount = LightSelection.Nearest(lightScratch.AsSpan(0, n), eye, frame.LightSlots.AsSpan(0, LightsFor(world.App.QualityLevel)), lightDistances);
     }
 
     void CollectRenderers(RenderFrame frame, in Frustum frustum, Vector3 eye)

@@ -18,6 +18,19 @@ public class RenderSystemTests
         public void Draw(UiDrawList list, int screenWidth, int screenHeight) => throw new InvalidOperationException("no art");
     }
 
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 6)]
+    [InlineData(2, 8)]
+    public void Lower_quality_shades_fewer_lamps(int quality, int shaded)
+    {
+        var f = new RenderFixture();
+        for (int i = 0; i < 10; i++) f.Lamp($"Lamp {i}", new Vector3(i - 5f, 1f, 6f + i * 0.1f)).Range = 10f;
+        f.World.App.SetQualityLevel(quality);
+        f.World.Step(1f / 60f);
+        Assert.Equal(shaded, f.Rendering.Frame.LightCount);
+    }
+
     [Fact]
     public void A_lamp_whose_reach_stays_out_of_view_gives_its_slot_to_one_in_view()
     {
