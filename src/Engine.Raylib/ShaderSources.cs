@@ -95,7 +95,9 @@ static class ShaderSources
                 light += lightColorType[i].rgb * diffuse * atten;
             }
 
-            vec3 color = base.rgb * light * glitchTint + emission * texture(texture1, uv).rgb;
+            vec3 color = base.rgb * light * glitchTint;
+            // Most surfaces do not glow: skip their emission map fetch altogether.
+            if (emission.r + emission.g + emission.b > 0.0) color += emission * texture(texture1, uv).rgb;
             // Soft shoulder: a lamp right over a sheet of paper keeps its texture instead of clipping flat.
             vec3 over = max(color - 0.75, 0.0);
             color = min(color, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
