@@ -2,7 +2,6 @@ using System.Collections;
 using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.player;
 
@@ -48,23 +47,13 @@ public sealed class CameraLookAt : Component
             yield break;
         }
 
-        var turned = holder.Transform;
-        var target = targetObject is null
-            ? turned.Rotation
-            : Rotation.LookRotation(targetObject.Transform.Position - turned.Position, Vectors.Up);
-        float elapsed = 0f;
-        while (elapsed < TurnSeconds)
+        if (!sound && audioClips is not null)
         {
-            if (!sound && audioClips is not null)
-            {
-                (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
-                sound = true;
-            }
-            turned.Rotation = Rotation.Slerp(turned.Rotation, target, elapsed / TurnSeconds);
-            elapsed += Time.DeltaTime;
-            yield return null;
+            (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
+            sound = true;
         }
-        turned.Rotation = target;
+        var turn = ViewTurn.Toward(holder.Transform, targetObject, TurnSeconds, Time);
+        while (turn.MoveNext()) yield return turn.Current;
         yield return new WaitForSeconds(HoldSeconds);
 
         Release(bobbing);

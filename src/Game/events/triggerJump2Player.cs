@@ -1,7 +1,6 @@
 using System.Collections;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
@@ -42,23 +41,13 @@ public sealed class triggerJump2Player : Component
         var camera = World.Rendering.MainCamera;
         if (camera is not null)
         {
-            var turned = camera.Transform;
-            var target = targetObject is null
-                ? turned.Rotation
-                : Rotation.LookRotation(targetObject.Transform.Position - turned.Position, Vectors.Up);
-            float elapsed = 0f;
-            while (elapsed < TurnSeconds)
+            if (!sound)
             {
-                if (!sound)
-                {
-                    if (audioClips is not null) (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
-                    sound = true;
-                }
-                turned.Rotation = Rotation.Slerp(turned.Rotation, target, elapsed / TurnSeconds);
-                elapsed += Time.DeltaTime;
-                yield return null;
+                if (audioClips is not null) (audioSource ??= GameObject.GetComponent<AudioSource>())?.PlayOneShot(audioClips);
+                sound = true;
             }
-            turned.Rotation = target;
+            var turn = ViewTurn.Toward(camera.Transform, targetObject, TurnSeconds, Time);
+            while (turn.MoveNext()) yield return turn.Current;
         }
         yield return new WaitForSeconds(PauseSeconds);
 
