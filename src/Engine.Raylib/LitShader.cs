@@ -7,98 +7,160 @@ using Material = Loopstay.Engine.Rendering.Material;
 namespace Loopstay.Engine.Raylib;
 
 /// <summary>
-/// The one lit shader: up to eight point/spot lamps, ambient, emission, a tiled main texture and fog.
-/// Uniform locations are looked up once; per-frame and per-draw values reuse fixed arrays.
+/// The lit shader: per-pixel and per-vertex point/spot lamps, ambient, emission, a tiled main texture and fog.
+/// It is one program per combination of emission, glitch and fog mode, compiled the first time a draw needs it.
+/// Frame values reach a program once per frame and lamp lists only when they change between draws.
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
-    readonly Vector4[] posRange = new Vector4[RenderFrame.MaxLights];
-    readonly Vector4[] colorType = new Vector4[RenderFrame.MaxLights];
-    readonly Vector4[] dirCone = new Vector4[RenderFrame.MaxLights];
-    readonly int locUv, locEmission, locGlitch, locTime, locAmbient, locViewPos, locLightCount;
-    readonly int locPosRange, locColorType, locDirCone, locFogParams, locFogColor;
+    const int FogModes = 4;
+
+    // The frame's lamps in shader form, and the packed per-draw lists sent from them.
+    readonly Vector4[] framePos = new Vector4[RenderFrame.MaxLights];
+    readonly Vector4[] frameColor = new Vector4[RenderFrame.MaxLights];
+    readonly Vector4[] frameDir = new Vector4[RenderFrame.MaxLights];
+    readonly Vector4[] pos = new Vector4[DrawLights.Max];
+    readonly Vector4[] color = new Vector4[DrawLights.Max];
+    readonly Vector4[] dir = new Vector4[DrawLights.Max];
+    readonly LitProgram?[] programs = new LitProgram?[2 * 2 * FogModes];
+    readonly Action<string> warn;
+    readonly LitProgram fallback;
+    RenderFrame? frame;
+    int frameStamp;
 
     public LitShader(Action<string> warn)
     {
-        var shader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (!Rl.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            warn("The lit shader did not compile; drawing with raylib's default shader (no lights, no fog).");
-            shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-            IsFallback = true;
-        }
-        Shader = shader;
-        locUv = Loc("uvTransform");
-        locEmission = Loc("emission");
-        locGlitch = Loc("glitch");
-        locTime = Loc("time");
-        locAmbient = Loc("ambient");
-        locViewPos = Loc("viewPos");
-        locLightCount = Loc("lightCount");
-        locPosRange = Loc("lightPosRange");
-        locColorType = Loc("lightColorType");
-        locDirCone = Loc("lightDirCone");
-        locFogParams = Loc("fogParams");
-        locFogColor = Loc("fogColor");
+        this.warn = warn;
+        fallback = new LitProgram(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, isFallback: true);
+        // The plainest program proves the shader compiles here; without it every draw uses raylib's own.
+        var plain = Program(false, false, 0);
+        IsFallback = plain.IsFallback;
     }
 
-    public Shader Shader { get; }
+    /// <summary>The program of a surface with no emission, glitch or fog, or raylib's default one.</summary>
+    public Shader Shader => Program(false, false, 0).Shader;
 
     /// <summary>True when the GPU refused our program and raylib's plain one stands in.</summary>
     public bool IsFallback { get; }
 
-    int Loc(string name) => IsFallback ? -1 : Rl.GetShaderLocation(Shader, name);
-
-    /// <summary>Camera, lamps, ambient and fog: once per frame, in raylib's mirrored frame.</summary>
+    /// <summary>Takes the frame's camera, lamps, ambient and fog (in raylib's mirrored frame) for the draws that follow.</summary>
     public void SetFrame(RenderFrame frame)
     {
-        if (IsFallback) return;
+        this.frame = frame;
+        frameStamp++;
         var lights = frame.Lights;
         for (int i = 0; i < lights.Length; i++)
         {
             ref readonly var l = ref lights[i];
-            posRange[i] = new Vector4(RaylibSpace.Point(l.Position), l.Range);
-            colorType[i] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, l.Type == LightType.Spot ? 1f : 0f);
-            float cosHalf = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f);
-            dirCone[i] = new Vector4(RaylibSpace.Point(l.Direction), cosHalf);
+            framePos[i] = new Vector4(RaylibSpace.Point(l.Position), 1f / MathF.Max(l.Range, 1e-4f));
+            // smoothstep(cosOuter, cosInner, c) as clamp(c * scale + bias) cubed off; a point lamp's cone is always 1.
+            float scale = 0f, bias = 1f;
+            if (l.Type == LightType.Spot)
+            {
+                float cosOuter = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f);
+                float cosInner = cosOuter + (1f - cosOuter) * 0.25f;
+                scale = 1f / MathF.Max(cosInner - cosOuter, 1e-5f);
+                bias = -cosOuter * scale;
+            }
+            frameColor[i] = new Vector4(l.Color.R * l.Intensity, l.Color.G * l.Intensity, l.Color.B * l.Intensity, scale);
+            frameDir[i] = new Vector4(RaylibSpace.Point(l.Direction), bias);
         }
-        int count = lights.Length;
-        Set(locLightCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
-        {
-            Rl.SetShaderValueV(Shader, locPosRange, posRange, ShaderUniformDataType.Vec4, count);
-            Rl.SetShaderValueV(Shader, locColorType, colorType, ShaderUniformDataType.Vec4, count);
-            Rl.SetShaderValueV(Shader, locDirCone, dirCone, ShaderUniformDataType.Vec4, count);
-        }
-        var a = frame.Ambient;
-        Set(locAmbient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
-        Set(locViewPos, RaylibSpace.Point(frame.Camera.Position), ShaderUniformDataType.Vec3);
-        Set(locTime, frame.Time, ShaderUniformDataType.Float);
-        var fog = frame.Fog;
-        float mode = !fog.Enabled ? 0f : fog.Mode switch { FogMode.Linear => 1f, FogMode.Exponential => 2f, _ => 3f };
-        Set(locFogParams, new Vector4(mode, fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec4);
-        Set(locFogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B), ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per-draw values the raylib material does not carry.</summary>
-    public void SetMaterial(Material m)
+    /// <summary>Readies the program for one draw of a material lit by the given lamps and returns it.</summary>
+    public Shader Bind(Material m, in DrawLights lights)
     {
-        if (IsFallback) return;
+        var f = frame;
+        if (f is null) return fallback.Shader;
+        var p = Program(m.EmissionColor.R + m.EmissionColor.G + m.EmissionColor.B > 0f, m.GlitchAmount > 0f, FogMode(f.Fog));
+        if (p.IsFallback) return p.Shader;
+        if (p.FrameStamp != frameStamp)
+        {
+            p.FrameStamp = frameStamp;
+            p.HasLights = false;
+            SetFrameValues(p, f);
+        }
+        if (!p.HasLights || p.Lights != lights)
+        {
+            p.HasLights = true;
+            p.Lights = lights;
+            SetLights(p, lights);
+        }
         var s = m.MainTextureScale;
         var o = m.MainTextureOffset;
-        Set(locUv, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
+        Set(p.Shader, p.Uv, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);
         var e = m.EmissionColor;
-        Set(locEmission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
-        Set(locGlitch, new Vector2(m.GlitchAmount, m.Speed), ShaderUniformDataType.Vec2);
+        Set(p.Shader, p.Emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
+        Set(p.Shader, p.Glitch, new Vector2(m.GlitchAmount, m.Speed), ShaderUniformDataType.Vec2);
+        return p.Shader;
     }
 
-    void Set<T>(int loc, T value, ShaderUniformDataType type) where T : unmanaged
+    static int FogMode(in FogSettings fog) =>
+        !fog.Enabled ? 0 : fog.Mode switch { Loopstay.Engine.Rendering.FogMode.Linear => 1, Loopstay.Engine.Rendering.FogMode.Exponential => 2, _ => 3 };
+
+    LitProgram Program(bool emission, bool glitch, int fogMode)
     {
-        if (loc >= 0) Rl.SetShaderValue(Shader, loc, value, type);
+        int key = ((emission ? 1 : 0) * 2 + (glitch ? 1 : 0)) * FogModes + fogMode;
+        return programs[key] ??= Compile(emission, glitch, fogMode);
+    }
+
+    LitProgram Compile(bool emission, bool glitch, int fogMode)
+    {
+        var shader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(emission, glitch, fogMode));
+        if (Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitProgram(shader, isFallback: false);
+        warn($"The lit shader (emission {emission}, glitch {glitch}, fog {fogMode}) did not compile; drawing with raylib's default shader (no lights, no fog).");
+        return fallback;
+    }
+
+    void SetFrameValues(LitProgram p, RenderFrame f)
+    {
+        var a = f.Ambient;
+        Set(p.Shader, p.Ambient, new Vector3(a.R, a.G, a.B), ShaderUniformDataType.Vec3);
+        Set(p.Shader, p.ViewPos, RaylibSpace.Point(f.Camera.Position), ShaderUniformDataType.Vec3);
+        Set(p.Shader, p.Time, f.Time, ShaderUniformDataType.Float);
+        var fog = f.Fog;
+        Set(p.Shader, p.FogParams, new Vector4(FogMode(fog), fog.Density, fog.Start, fog.End), ShaderUniformDataType.Vec4);
+        Set(p.Shader, p.FogColor, new Vector3(fog.Color.R, fog.Color.G, fog.Color.B), ShaderUniformDataType.Vec3);
+    }
+
+    void SetLights(LitProgram p, in DrawLights lights)
+    {
+        int pixel = lights.PixelCount;
+        for (int i = 0; i < pixel; i++) Gather(i, lights.Pixel(i));
+        Set(p.Shader, p.LightCount, pixel, ShaderUniformDataType.Int);
+        Upload(p.Shader, p.LightPos, p.LightColor, p.LightDir, pixel);
+        int vertex = lights.VertexCount;
+        for (int i = 0; i < vertex; i++) Gather(i, lights.Vertex(i));
+        Set(p.Shader, p.VertexLightCount, vertex, ShaderUniformDataType.Int);
+        Upload(p.Shader, p.VertexLightPos, p.VertexLightColor, p.VertexLightDir, vertex);
+    }
+
+    void Gather(int slot, int frameIndex)
+    {
+        pos[slot] = framePos[frameIndex];
+        color[slot] = frameColor[frameIndex];
+        dir[slot] = frameDir[frameIndex];
+    }
+
+    void Upload(Shader shader, int locPos, int locColor, int locDir, int count)
+    {
+        if (count == 0) return;
+        if (locPos >= 0) Rl.SetShaderValueV(shader, locPos, pos, ShaderUniformDataType.Vec4, count);
+        if (locColor >= 0) Rl.SetShaderValueV(shader, locColor, color, ShaderUniformDataType.Vec4, count);
+        if (locDir >= 0) Rl.SetShaderValueV(shader, locDir, dir, ShaderUniformDataType.Vec4, count);
+    }
+
+    static void Set<T>(Shader shader, int loc, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (loc >= 0) Rl.SetShaderValue(shader, loc, value, type);
     }
 
     public void Dispose()
     {
-        if (!IsFallback) Rl.UnloadShader(Shader);
+        for (int i = 0; i < programs.Length; i++)
+        {
+            if (programs[i] is { IsFallback: false } p) Rl.UnloadShader(p.Shader);
+            programs[i] = null;
+        }
     }
 }

@@ -36,9 +36,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ui = new UiPainter(fonts, textures);
         worldText = new WorldTextPainter(fonts);
         material = Rl.LoadMaterialDefault();
-        material.Shader = lit.Shader;
         TextRasterizer = new RaylibTextRasterizer(fontPath, warn);
-        redrawOutlined = o => DrawOne(o.Mesh, o.Material, o.World);
+        redrawOutlined = o => DrawOne(o.Mesh, o.Material, o.World, o.Lights);
     }
 
     /// <summary>DejaVu-based text for procedural textures; hand it to the render service.</summary>
@@ -94,16 +93,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
-            DrawOne(item.Mesh, item.Material, item.World);
+            DrawOne(item.Mesh, item.Material, item.World, item.Lights);
         }
     }
 
-    void DrawOne(Loopstay.Engine.Rendering.Mesh mesh, Loopstay.Engine.Rendering.Material m, in Matrix4x4 world)
+    void DrawOne(Loopstay.Engine.Rendering.Mesh mesh, Loopstay.Engine.Rendering.Material m, in Matrix4x4 world, in DrawLights lights)
     {
         material.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : textures.White;
         material.Maps[0].Color = RaylibSpace.ToRaylib(m.Color);
         material.Maps[1].Texture = m.EmissionMap is { } e ? textures.Get(e) : textures.White;
-        lit.SetMaterial(m);
+        material.Shader = lit.Bind(m, lights);
         Rl.DrawMesh(meshes.Get(mesh), material, RaylibSpace.Model(world));
     }
 

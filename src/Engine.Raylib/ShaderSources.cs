@@ -3,8 +3,27 @@ namespace Loopstay.Engine.Raylib;
 /// <summary>Our GLSL 330 programs, compiled at start-up.</summary>
 static class ShaderSources
 {
+    // One lamp's light on a surface point, shared by the per-vertex and per-pixel paths. Branch-free: a point lamp
+    // has a spot scale of 0 and bias of 1, so its cone term is 1; beyond its range the fade is 0.
+    const string Lamp = """
+        vec3 lamp(vec3 p, vec3 n, vec4 posInvRange, vec4 colorSpotScale, vec4 dirSpotBias)
+        {
+            vec3 toLight = posInvRange.xyz - p;
+            float d2 = dot(toLight, toLight);
+            float x2 = d2 * posInvRange.w * posInvRange.w;
+            float fade = max(1.0 - x2 * x2, 0.0);
+            vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+            float t = clamp(dot(-l, dirSpotBias.xyz) * colorSpotScale.w + dirSpotBias.w, 0.0, 1.0);
+            float atten = fade * fade / (1.0 + 25.0 * x2) * (t * t * (3.0 - 2.0 * t));
+            // Slightly wrapped diffuse keeps the far side of props from going flat black.
+            float diffuse = max(dot(n, l) * 0.8695652 + 0.1304348, 0.0);
+            return colorSpotScale.rgb * (diffuse * atten);
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
+        #define MAX_VERTEX_LIGHTS 4
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -13,10 +32,17 @@ static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;   // xy tiling, zw offset
+        uniform int vertexLightCount;
+        uniform vec4 vertexLightPos[MAX_VERTEX_LIGHTS];     // position, 1 / range
+        uniform vec4 vertexLightColor[MAX_VERTEX_LIGHTS];   // colour * intensity, spot scale
+        uniform vec4 vertexLightDir[MAX_VERTEX_LIGHTS];     // spot direction, spot bias
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragVertexLight;
+
+        """ + Lamp + """
 
         void main()
         {
@@ -25,92 +51,106 @@ static class ShaderSources
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < MAX_VERTEX_LIGHTS; i++)
+            {
+                if (i >= vertexLightCount) break;
+                light += lamp(fragPosition, fragNormal, vertexLightPos[i], vertexLightColor[i], vertexLightDir[i]);
+            }
+            fragVertexLight = light;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        #define MAX_LIGHTS 8
+    /// <summary>
+    /// The lit fragment program for one combination of features; what a surface does not use is compiled out,
+    /// because the software rasteriser pays for every instruction of a skipped branch.
+    /// </summary>
+    public static string LitFragment(bool emission, bool glitch, int fogMode) =>
+        "#version 330\n" +
+        (emission ? "#define EMISSION\n" : "") +
+        (glitch ? "#define GLITCH\n" : "") +
+        $"#define FOG_MODE {fogMode}\n" +
+        LitFragmentBody;
+
+    const string LitFragmentBody = """
+        #define MAX_PIXEL_LIGHTS 4
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragVertexLight;
 
         uniform sampler2D texture0;
-        uniform sampler2D texture1;   // emission map, white when none
         uniform vec4 colDiffuse;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec4 lightPos[MAX_PIXEL_LIGHTS];     // position, 1 / range
+        uniform vec4 lightColor[MAX_PIXEL_LIGHTS];   // colour * intensity, spot scale
+        uniform vec4 lightDir[MAX_PIXEL_LIGHTS];     // spot direction, spot bias
+        #ifdef EMISSION
+        uniform sampler2D texture1;   // emission map, white when none
         uniform vec3 emission;
+        #endif
+        #ifdef GLITCH
         uniform vec2 glitch;          // amount, speed
         uniform float time;
-        uniform vec3 ambient;
+        #endif
+        #if FOG_MODE > 0
         uniform vec3 viewPos;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];   // position, range
-        uniform vec4 lightColorType[MAX_LIGHTS];  // colour * intensity, 0 point / 1 spot
-        uniform vec4 lightDirCone[MAX_LIGHTS];    // spot direction, cos of the half angle
-        uniform vec4 fogParams;       // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
+        uniform vec4 fogParams;       // mode, density, start, end
         uniform vec3 fogColor;
+        #endif
 
         out vec4 finalColor;
 
+        """ + Lamp + """
+
+        #ifdef GLITCH
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        #endif
 
         void main()
         {
             vec2 uv = fragTexCoord;
             vec3 glitchTint = vec3(1.0);
-            if (glitch.x > 0.0)
-            {
-                float t = floor(time * glitch.y * 12.0);
-                float band = floor(uv.y * 24.0);
-                float h = hash(vec2(band, t));
-                if (h < glitch.x * 0.6) uv.x += (hash(vec2(t, band)) - 0.5) * glitch.x * 0.4;
-                glitchTint = mix(vec3(1.0), vec3(1.2, 0.8, 1.1), step(0.8, hash(vec2(t, band + 7.0))) * glitch.x);
-            }
+        #ifdef GLITCH
+            float t = floor(time * glitch.y * 12.0);
+            float band = floor(uv.y * 24.0);
+            float h = hash(vec2(band, t));
+            if (h < glitch.x * 0.6) uv.x += (hash(vec2(t, band)) - 0.5) * glitch.x * 0.4;
+            glitchTint = mix(vec3(1.0), vec3(1.2, 0.8, 1.1), step(0.8, hash(vec2(t, band + 7.0))) * glitch.x);
+        #endif
             vec4 base = texture(texture0, uv) * colDiffuse;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
 
             // A little more ambient from above than from below reads as a room, not a void.
-            vec3 light = ambient * (0.8 + 0.35 * n.y);
-            for (int i = 0; i < MAX_LIGHTS; i++)
+            vec3 light = ambient * (0.8 + 0.35 * n.y) + fragVertexLight;
+            for (int i = 0; i < MAX_PIXEL_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
-                vec3 toLight = lightPosRange[i].xyz - fragPosition;
-                float d = length(toLight);
-                float range = lightPosRange[i].w;
-                if (d >= range) continue;
-                vec3 l = toLight / max(d, 1e-4);
-                float x = d / range;
-                float fade = clamp(1.0 - x * x * x * x, 0.0, 1.0);
-                float atten = fade * fade / (1.0 + 25.0 * x * x);
-                if (lightColorType[i].w > 0.5)
-                {
-                    float cosOuter = lightDirCone[i].w;
-                    float cosInner = mix(cosOuter, 1.0, 0.25);
-                    atten *= smoothstep(cosOuter, cosInner, dot(-l, lightDirCone[i].xyz));
-                }
-                // Slightly wrapped diffuse keeps the far side of props from going flat black.
-                float diffuse = max((dot(n, l) + 0.15) / 1.15, 0.0);
-                light += lightColorType[i].rgb * diffuse * atten;
+                light += lamp(fragPosition, n, lightPos[i], lightColor[i], lightDir[i]);
             }
 
             vec3 color = base.rgb * light * glitchTint;
-            // Most surfaces do not glow: skip their emission map fetch altogether.
-            if (emission.r + emission.g + emission.b > 0.0) color += emission * texture(texture1, uv).rgb;
+        #ifdef EMISSION
+            color += emission * texture(texture1, uv).rgb;
+        #endif
             // Soft shoulder: a lamp right over a sheet of paper keeps its texture instead of clipping flat.
             vec3 over = max(color - 0.75, 0.0);
             color = min(color, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
 
-            if (fogParams.x > 0.5)
-            {
-                float dist = length(viewPos - fragPosition);
-                float f;
-                if (fogParams.x < 1.5) f = clamp((fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4), 0.0, 1.0);
-                else if (fogParams.x < 2.5) f = exp(-fogParams.y * dist);
-                else f = exp(-(fogParams.y * dist) * (fogParams.y * dist));
-                color = mix(fogColor, color, f);
-            }
+        #if FOG_MODE > 0
+            float dist = length(viewPos - fragPosition);
+        #if FOG_MODE == 1
+            float f = clamp((fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            float f = exp(-fogParams.y * dist);
+        #else
+            float f = exp(-(fogParams.y * dist) * (fogParams.y * dist));
+        #endif
+            color = mix(fogColor, color, f);
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;

@@ -22,7 +22,6 @@ public static unsafe class BareLoop
         using var meshes = new GpuMeshes();
         var textures = new GpuTextures();
         var material = Rl.LoadMaterialDefault();
-        material.Shader = lit.Shader;
         material.Maps[0].Texture = textures.White;
         material.Maps[1].Texture = textures.White;
 
@@ -31,6 +30,8 @@ public static unsafe class BareLoop
         frame.Camera = new CameraView(layout.CameraPosition, layout.CameraRotation, layout.FieldOfView, 0.3f, 1000f, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         frame.LightCount = Math.Min(layout.Lights, RenderFrame.MaxLights);
         for (int i = 0; i < frame.LightCount; i++) frame.Lights[i] = layout.Light(i);
+        // Each box's lamp lists, picked as the engine picks them; nothing moves, so once is enough.
+        var boxLights = new DrawLights[layout.Boxes];
         var models = new Matrix4x4[layout.Boxes];
         var colors = new Raylib_cs.Color[layout.Boxes];
         var boxMaterials = new Loopstay.Engine.Rendering.Material[layout.Boxes];
@@ -38,9 +39,11 @@ public static unsafe class BareLoop
         {
             models[i] = RaylibSpace.Model(layout.BoxPose(i));
             colors[i] = RaylibSpace.ToRaylib(layout.BoxColor(i));
+            boxLights[i] = LightSelection.ForBounds(frame.Lights, Mesh.Cube.LocalBounds.Transformed(layout.BoxPose(i)), DrawLights.MaxPixel, DrawLights.MaxVertex);
             boxMaterials[i] = new Loopstay.Engine.Rendering.Material("box") { Color = layout.BoxColor(i) };
         }
         var floorModel = RaylibSpace.Model(layout.FloorPose);
+        var floorLights = LightSelection.ForBounds(frame.Lights, Mesh.Plane.LocalBounds.Transformed(layout.FloorPose), DrawLights.MaxPixel, DrawLights.MaxVertex);
         var floorMaterial = new Loopstay.Engine.Rendering.Material("floor") { Color = new Loopstay.Engine.Mathematics.Color(0.35f, 0.33f, 0.3f) };
         var cube = meshes.Get(Mesh.Cube);
         var plane = meshes.Get(Mesh.Plane);
@@ -63,13 +66,13 @@ public static unsafe class BareLoop
             Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
             Rl.BeginMode3D(camera);
             lit.SetFrame(frame);
-            lit.SetMaterial(floorMaterial);
+            material.Shader = lit.Bind(floorMaterial, floorLights);
             material.Maps[0].Color = RaylibSpace.ToRaylib(floorMaterial.Color);
             Rl.DrawMesh(plane, material, floorModel);
             for (int i = 0; i < models.Length; i++)
             {
                 material.Maps[0].Color = colors[i];
-                lit.SetMaterial(boxMaterials[i]);
+                material.Shader = lit.Bind(boxMaterials[i], boxLights[i]);
                 Rl.DrawMesh(cube, material, models[i]);
             }
             Rl.EndMode3D();

@@ -11,4 +11,6 @@ public struct DrawItem
     public Matrix4x4 World;
     /// <summary>Squared distance from the camera, for drawing see-through surfaces back to front.</summary>
     public float DistanceSq;
+    /// <summary>The frame lamps that light this draw.</summary>
+    public DrawLights Lights;
 }

@@ -3,7 +3,7 @@ using Loopstay.Engine.Mathematics;
 
 namespace Loopstay.Engine.Rendering;
 
-/// <summary>A point or spot lamp; the eight nearest to the main camera are shaded each frame.</summary>
+/// <summary>A point or spot lamp; the frame takes the ones nearest the main camera, and each draw the few of those that light it most.</summary>
 public sealed class Light : Component
 {
     public LightType Type { get; set; } = LightType.Point;

@@ -8,8 +8,8 @@ namespace Loopstay.Engine.Rendering;
 /// </summary>
 public sealed class RenderFrame
 {
-    /// <summary>Lamps the lit shader takes per frame.</summary>
-    public const int MaxLights = 8;
+    /// <summary>Lamps a frame takes; each draw then picks its own few of them (see <see cref="DrawLights"/>).</summary>
+    public const int MaxLights = 16;
 
     readonly LightData[] lights = new LightData[MaxLights];
 

@@ -127,12 +127,15 @@ public sealed class RenderSystem
         CollectEffects(frame, camera);
     }
 
-    /// <summary>Lamps shaded per pixel at a quality level: each one costs a full-screen pass of lighting in software.</summary>
-    public static int LightsFor(int qualityLevel) => qualityLevel switch
+    /// <summary>
+    /// Lamps shaded per pixel on each draw at a quality level (the next <see cref="DrawLights.MaxVertex"/> are shaded
+    /// per vertex): in a software rasteriser every per-pixel lamp costs a pass of lighting over the draw's pixels.
+    /// </summary>
+    public static int PixelLightsFor(int qualityLevel) => qualityLevel switch
     {
-        <= 0 => 4,
-        1 => 6,
-        _ => RenderFrame.MaxLights,
+        <= 0 => 2,
+        1 => 3,
+        _ => DrawLights.MaxPixel,
     };
 
     void CollectLights(RenderFrame frame, Vector3 eye, in Frustum frustum)
@@ -148,11 +151,12 @@ public sealed class RenderSystem
             if (!frustum.TestBounds(new Bounds(data.Position, new Vector3(2f * data.Range)))) continue;
             lightScratch[n++] = data;
         }
-        frame.LightCount = LightSelection.Nearest(lightScratch.AsSpan(0, n), eye, frame.LightSlots.AsSpan(0, LightsFor(world.App.QualityLevel)), lightDistances);
+        frame.LightCount = LightSelection.Nearest(lightScratch.AsSpan(0, n), eye, frame.LightSlots, lightDistances);
     }
 
     void CollectRenderers(RenderFrame frame, in Frustum frustum, Vector3 eye)
     {
+        int pixelLights = PixelLightsFor(this.world.App.QualityLevel);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -166,6 +170,7 @@ public sealed class RenderSystem
                 continue;
             }
             float distanceSq = Vector3.DistanceSquared(bounds.Center, eye);
+            var lit = LightSelection.ForBounds(frame.Lights, bounds, pixelLights, DrawLights.MaxVertex);
             for (int m = 0; m < r.MaterialCount; m++)
             {
                 var material = r.MaterialAt(m) ?? DefaultMaterial;
@@ -175,6 +180,7 @@ public sealed class RenderSystem
                 item.Material = material;
                 item.World = world;
                 item.DistanceSq = distanceSq;
+                item.Lights = lit;
             }
         }
         if (frame.Transparent.Count > 1) frame.Transparent.AsSpan().Sort(farToNear);
@@ -193,13 +199,15 @@ public sealed class RenderSystem
                 var r = outlineScratch[k];
                 if (!r.IsActiveAndEnabled || r.Mesh is null) continue;
                 var world = r.Transform.LocalToWorld;
-                if (!frustum.TestBounds(r.Mesh.LocalBounds.Transformed(world))) continue;
+                var bounds = r.Mesh.LocalBounds.Transformed(world);
+                if (!frustum.TestBounds(bounds)) continue;
                 ref var item = ref frame.Outlines.Add();
                 item.Mesh = r.Mesh;
                 item.Material = r.MaterialAt(0) ?? DefaultMaterial;
                 item.World = world;
                 item.Color = o.OutlineColor;
                 item.Width = o.OutlineWidth;
+                item.Lights = LightSelection.ForBounds(frame.Lights, bounds, PixelLightsFor(this.world.App.QualityLevel), DrawLights.MaxVertex);
             }
         }
         outlineScratch.Clear();

@@ -13,8 +13,8 @@ public class LightSelectionTests
         var lights = new LightData[distances.Length];
         for (int i = 0; i < lights.Length; i++) lights[i] = new LightData { Position = new Vector3(distances[i], 0, 0), Intensity = i };
 
-        var result = new LightData[RenderFrame.MaxLights];
-        int n = LightSelection.Nearest(lights, Vector3.Zero, result, new float[RenderFrame.MaxLights]);
+        var result = new LightData[8];
+        int n = LightSelection.Nearest(lights, Vector3.Zero, result, new float[8]);
 
         Assert.Equal(8, n);
         Assert.Equal(new float[] { 1, 2, 3, 4, 5, 6, 7, 8 }, result.Select(l => l.Position.X));
@@ -42,7 +42,7 @@ public class LightSelectionTests
     {
         var f = new RenderFixture();
         f.Camera.Transform.Position = new Vector3(100, 0, 0);
-        for (int i = 0; i < 12; i++) f.Lamp($"lamp {i}", new Vector3(100 + i, 0, 0));
+        for (int i = 0; i < RenderFrame.MaxLights + 4; i++) f.Lamp($"lamp {i}", new Vector3(100 + i, 0, 0));
         f.Scene.Find("lamp 0")!.GetComponent<Light>()!.Enabled = false;
         f.Scene.Find("lamp 1")!.SetActive(false);
         f.Scene.Find("lamp 2")!.GetComponent<Light>()!.Intensity = 0;
@@ -50,6 +50,6 @@ public class LightSelectionTests
         f.World.Step(1 / 60f);
 
         var chosen = f.Rendering.Frame.Lights.ToArray().Select(l => l.Position.X - 100).ToArray();
-        Assert.Equal(new float[] { 3, 4, 5, 6, 7, 8, 9, 10 }, chosen);
+        Assert.Equal(Enumerable.Range(3, RenderFrame.MaxLights).Select(i => (float)i), chosen);
     }
 }

@@ -19,16 +19,42 @@ public class RenderSystemTests
     }
 
     [Theory]
-    [InlineData(0, 4)]
-    [InlineData(1, 6)]
-    [InlineData(2, 8)]
-    public void Lower_quality_shades_fewer_lamps(int quality, int shaded)
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    [InlineData(2, 4)]
+    public void Lower_quality_shades_fewer_lamps_per_pixel_and_the_rest_per_vertex(int quality, int perPixel)
     {
         var f = new RenderFixture();
+        f.Box("box", new Vector3(0f, 0f, 6f));
         for (int i = 0; i < 10; i++) f.Lamp($"Lamp {i}", new Vector3(i - 5f, 1f, 6f + i * 0.1f)).Range = 10f;
         f.World.App.SetQualityLevel(quality);
         f.World.Step(1f / 60f);
-        Assert.Equal(shaded, f.Rendering.Frame.LightCount);
+        var lights = f.Rendering.Frame.Opaque[0].Lights;
+        Assert.Equal(perPixel, lights.PixelCount);
+        Assert.Equal(DrawLights.MaxVertex, lights.VertexCount);
+    }
+
+    [Fact]
+    public void Each_draw_is_lit_by_the_lamps_near_it_not_by_the_lamps_near_the_camera()
+    {
+        var f = new RenderFixture();
+        var near = f.Box("near", new Vector3(-4f, 0f, 6f));
+        var far = f.Box("far", new Vector3(4f, 0f, 30f));
+        var byNear = f.Lamp("by near", new Vector3(-4f, 1.5f, 6f));
+        byNear.Range = 4f;
+        var byFar = f.Lamp("by far", new Vector3(4f, 1.5f, 30f));
+        byFar.Range = 4f;
+        f.World.Step(1f / 60f);
+
+        var frame = f.Rendering.Frame;
+        int Only(MeshRenderer r)
+        {
+            var item = frame.Opaque.AsSpan().ToArray().Single(d => d.Mesh == r.Mesh && d.World == r.Transform.LocalToWorld);
+            Assert.Equal((1, 0), (item.Lights.PixelCount, item.Lights.VertexCount));
+            return item.Lights.Pixel(0);
+        }
+        Assert.Equal(byNear.Transform.Position, frame.Lights[Only(near)].Position);
+        Assert.Equal(byFar.Transform.Position, frame.Lights[Only(far)].Position);
     }
 
     [Fact]
