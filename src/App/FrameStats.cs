@@ -1,3 +1,5 @@
+using Loopstay.Engine.Rendering;
+
 namespace Loopstay.App;
 
 /// <summary>Frame-time figures for --bench: mean and 95th percentile of update and render.</summary>
@@ -24,6 +26,27 @@ public sealed class FrameStats
         Line("update", u);
         Line("render", r);
         Line("frame", total);
+    }
+
+    /// <summary>What the last frame asked of the rasteriser: draws, triangles and the lamps shaded per draw.</summary>
+    public static void PrintLoad(RenderFrame frame)
+    {
+        int draws = 0, triangles = 0, pixelLamps = 0, vertexLamps = 0;
+        void Count(RenderList<DrawItem> list)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                ref readonly var d = ref list[i];
+                draws++;
+                triangles += d.Mesh.TriangleCount;
+                pixelLamps += d.Lights.PixelCount;
+                vertexLamps += d.Lights.VertexCount;
+            }
+        }
+        Count(frame.Opaque);
+        Count(frame.Transparent);
+        if (draws == 0) return;
+        Console.WriteLine($"  last frame: {draws} draws, {triangles} triangles, {frame.LightCount} lamps; per draw {(double)pixelLamps / draws:F1} per pixel, {(double)vertexLamps / draws:F1} per vertex");
     }
 
     static void Line(string name, double[] values)

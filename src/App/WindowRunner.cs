@@ -38,8 +38,10 @@ public static class WindowRunner
             world.Rendering.RequestScreenshot(atClose);
             backend.RunFrame();
         }
-        GameSetup.Shutdown(world);
+        var lastFrame = world.Rendering.Frame;
         bench?.Print("window");
+        if (bench is not null) FrameStats.PrintLoad(lastFrame);
+        GameSetup.Shutdown(world);
         return 0;
     }
 }
