@@ -2,16 +2,23 @@ using Loopstay.Engine.Rendering;
 
 namespace Loopstay.App;
 
-/// <summary>Frame-time figures for --bench: mean and 95th percentile of update and render.</summary>
+/// <summary>
+/// Frame-time figures for --bench: mean and 95th percentile of update and render, and render split into issuing
+/// the draws and presenting (where a software rasteriser does most of its work).
+/// </summary>
 public sealed class FrameStats
 {
     readonly List<double> update = new(4096);
     readonly List<double> render = new(4096);
+    readonly List<double> issue = new(4096);
+    readonly List<double> present = new(4096);
 
-    public void Add(double updateMs, double renderMs)
+    public void Add(double updateMs, double issueMs, double presentMs)
     {
         update.Add(updateMs);
-        render.Add(renderMs);
+        issue.Add(issueMs);
+        present.Add(presentMs);
+        render.Add(issueMs + presentMs);
     }
 
     public void Print(string label)
@@ -20,11 +27,15 @@ public sealed class FrameStats
         int skip = Math.Min(update.Count / 10, 60);
         var u = update.Skip(skip).ToArray();
         var r = render.Skip(skip).ToArray();
+        var i = issue.Skip(skip).ToArray();
+        var p = present.Skip(skip).ToArray();
         var total = u.Zip(r, (a, b) => a + b).ToArray();
         Console.WriteLine($"bench {label}: {u.Length} frames (first {skip} left out)");
         Console.WriteLine($"  {"",-8} {"mean ms",9} {"p95 ms",9}");
         Line("update", u);
         Line("render", r);
+        if (i.Any(v => v > 0)) Line(" draws", i);
+        if (p.Any(v => v > 0)) Line(" present", p);
         Line("frame", total);
     }
 

@@ -18,7 +18,7 @@ public static class HeadlessRunner
         {
             long start = Stopwatch.GetTimestamp();
             world.Step(Step);
-            bench?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
+            bench?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0, 0);
             if (GameSetup.QuitRequested(world)) break;
             if (options.Frames is null)
             {

@@ -28,8 +28,8 @@ public static class WindowRunner
             long start = Stopwatch.GetTimestamp();
             backend.RunFrame();
             double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            double render = backend.Renderer.LastDrawMilliseconds + backend.Renderer.LastPresentMilliseconds;
-            bench?.Add(Math.Max(0, total - render), render);
+            double issue = backend.Renderer.LastDrawMilliseconds, present = backend.Renderer.LastPresentMilliseconds;
+            bench?.Add(Math.Max(0, total - issue - present), issue, present);
             if (backend.ShouldClose) break;
         }
         if (options.ScreenshotPath is { } atClose && options.Frames is null)
