@@ -62,6 +62,58 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// Adds an axis-aligned box whose faces are split into a grid of quads at most maxQuad metres on a side, so
+    /// lighting worked out per vertex has vertices to work with on a long wall. The uvs at every point are the
+    /// ones the single-quad box has there; a face no larger than one quad comes out exactly as that box's.
+    /// </summary>
+    public void AddBox(Vector3 center, Vector3 size, bool worldUv, float maxQuad)
+    {
+        if (!(maxQuad > 0f)) throw new ArgumentOutOfRangeException(nameof(maxQuad), maxQuad, "The largest quad of a tessellated box must be a positive size in metres.");
+        var h = size * 0.5f;
+        for (int face = 0; face < 6; face++)
+        {
+            MeshShapes.CubeFace(face, out var n, out var u, out var v);
+            var hn = n * Vector3.Dot(Vector3.Abs(n), h);
+            var hu = u * Vector3.Dot(Vector3.Abs(u), h);
+            var hv = v * Vector3.Dot(Vector3.Abs(v), h);
+            float width = 2f * hu.Length(), height = 2f * hv.Length();
+            var scale = worldUv ? new Vector2(width, height) : Vector2.One;
+            var c = center + hn;
+            int columns = Divisions(width, maxQuad), rows = Divisions(height, maxQuad);
+            if (columns == 1 && rows == 1) AddQuad(c - hu - hv, c + hu - hv, c + hu + hv, c - hu + hv, n, scale);
+            else AddGrid(c, hu, hv, n, scale, columns, rows);
+        }
+    }
+
+    // Row-major grid of (columns + 1) x (rows + 1) vertices; the weights keep the corners bit-exact to the plain box's.
+    void AddGrid(Vector3 c, Vector3 hu, Vector3 hv, Vector3 n, Vector2 scale, int columns, int rows)
+    {
+        int first = positions.Count;
+        for (int j = 0; j <= rows; j++)
+        {
+            float t = j / (float)rows;
+            var along = -hv * (1f - t) + hv * t;
+            for (int i = 0; i <= columns; i++)
+            {
+                float s = i / (float)columns;
+                var across = -hu * (1f - s) + hu * s;
+                AddVertex(c + across + along, n, new Vector2(scale.X * s, scale.Y * t));
+            }
+        }
+        int stride = columns + 1;
+        for (int j = 0; j < rows; j++)
+            for (int i = 0; i < columns; i++)
+            {
+                int a = first + j * stride + i, b = a + 1, d = a + stride, e = d + 1;
+                AddTriangle(a, b, e);
+                AddTriangle(a, e, d);
+            }
+    }
+
+    // A hair under a whole number of quads stays that number: 2.5 m at 1.25 m is two quads, not three.
+    static int Divisions(float length, float maxQuad) => Math.Max(1, (int)MathF.Ceiling(length / maxQuad - 1e-4f));
+
     /// <summary>Adds every triangle of a mesh moved by a transform (row-vector convention, v * M).</summary>
     public void AddMesh(Mesh mesh, Matrix4x4 transform)
     {

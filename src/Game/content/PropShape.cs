@@ -8,8 +8,9 @@ namespace Loopstay.Game.content;
 /// <summary>
 /// The geometry of one prop or one piece of building: boxes and primitives in the prop's own frame (metres),
 /// grouped by material. <see cref="Build"/> merges each material's parts into one mesh, so a bed draws in
-/// three calls, not twenty. Meshes are cached by their geometry, so the room and every copy of it share them
-/// and the backend uploads each once.
+/// three calls, not twenty. <see cref="BuildCells"/> cuts a large piece of building into cells instead, so each
+/// draw is small enough for the renderer to pick the lamps that matter to it. Meshes are cached by their
+/// geometry, so the room and every copy of it share them and the backend uploads each once.
 /// </summary>
 public sealed class PropShape
 {
@@ -18,6 +19,7 @@ public sealed class PropShape
     readonly record struct Part(Kind Kind, Vector3 Center, Vector3 Size, Vector3 Euler);
 
     static readonly ConcurrentDictionary<(ulong, int), Mesh> cache = new();
+    static readonly ConcurrentDictionary<(ulong, int), (int X, int Z, Mesh Mesh)[]> cellCache = new();
 
     readonly List<Material> order = new();
     readonly Dictionary<Material, List<Part>> parts = new();
@@ -70,6 +72,30 @@ public sealed class PropShape
         return result;
     }
 
+    /// <summary>
+    /// One mesh per (cell, material) that has triangles, materials in the order first used and each one's cells
+    /// by Z then X. Surface boxes are first split into quads of at most maxQuad metres, then every triangle goes
+    /// to the cell of its centroid; a triangle keeps its vertices whole, so uvs run on across cell edges.
+    /// </summary>
+    public List<CellMesh> BuildCells(string name, float cellSize, float maxQuad)
+    {
+        if (!(cellSize > 0f) || float.IsInfinity(cellSize))
+            throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "Cells must be a positive, finite size in metres.");
+        if (!(maxQuad > 0f))
+            throw new ArgumentOutOfRangeException(nameof(maxQuad), maxQuad, "The largest quad of a surface must be a positive size in metres.");
+        var result = new List<CellMesh>();
+        foreach (var m in order)
+        {
+            var list = parts[m];
+            ulong h = Hash(list);
+            Mix(ref h, BitConverter.SingleToInt32Bits(cellSize));
+            Mix(ref h, BitConverter.SingleToInt32Bits(maxQuad));
+            var cells = cellCache.GetOrAdd((h, list.Count), _ => SplitIntoCells(name + "/" + m.Name, list, cellSize, maxQuad));
+            foreach (var (x, z, mesh) in cells) result.Add(new CellMesh(m, mesh, x, z));
+        }
+        return result;
+    }
+
     PropShape Add(Material m, Part p)
     {
         if (!parts.TryGetValue(m, out var list))
@@ -88,16 +114,62 @@ public sealed class PropShape
     static Mesh Merge(string name, List<Part> list)
     {
         var b = new MeshBuilder();
+        foreach (var p in list) AddPart(b, p, maxQuad: null);
+        return b.Build(name);
+    }
+
+    static void AddPart(MeshBuilder b, Part p, float? maxQuad)
+    {
+        switch (p.Kind)
+        {
+            case Kind.Box: b.AddBox(p.Center, p.Size); break;
+            case Kind.SurfaceBox when maxQuad is { } q: b.AddBox(p.Center, p.Size, worldUv: true, q); break;
+            case Kind.SurfaceBox: b.AddBox(p.Center, p.Size, worldUv: true); break;
+            default: b.AddMesh(Primitive(p.Kind), Matrix(p)); break;
+        }
+    }
+
+    // Part by part, so no one builder has to hold a whole floor's vertices.
+    static (int X, int Z, Mesh Mesh)[] SplitIntoCells(string name, List<Part> list, float cellSize, float maxQuad)
+    {
+        var cells = new Dictionary<(int X, int Z), MeshBuilder>();
+        var remaps = new Dictionary<(int X, int Z), int[]>();
         foreach (var p in list)
         {
-            switch (p.Kind)
+            var piece = new MeshBuilder();
+            AddPart(piece, p, maxQuad);
+            var mesh = piece.Build(name);
+            var pos = mesh.Positions;
+            var idx = mesh.Indices;
+            remaps.Clear();
+            for (int i = 0; i < idx.Length; i += 3)
             {
-                case Kind.Box: b.AddBox(p.Center, p.Size); break;
-                case Kind.SurfaceBox: b.AddBox(p.Center, p.Size, worldUv: true); break;
-                default: b.AddMesh(Primitive(p.Kind), Matrix(p)); break;
+                var centroid = (pos[idx[i]] + pos[idx[i + 1]] + pos[idx[i + 2]]) / 3f;
+                var cell = ((int)MathF.Floor(centroid.X / cellSize), (int)MathF.Floor(centroid.Z / cellSize));
+                if (!cells.TryGetValue(cell, out var target)) cells[cell] = target = new MeshBuilder();
+                if (!remaps.TryGetValue(cell, out var remap))
+                {
+                    remaps[cell] = remap = new int[mesh.VertexCount];
+                    Array.Fill(remap, -1);
+                }
+                target.AddTriangle(Copy(mesh, idx[i], target, remap), Copy(mesh, idx[i + 1], target, remap), Copy(mesh, idx[i + 2], target, remap));
             }
         }
-        return b.Build(name);
+        var keys = new List<(int X, int Z)>(cells.Keys);
+        keys.Sort((a, b) => a.Z != b.Z ? a.Z.CompareTo(b.Z) : a.X.CompareTo(b.X));
+        var result = new (int, int, Mesh)[keys.Count];
+        for (int i = 0; i < keys.Count; i++)
+        {
+            var (x, z) = keys[i];
+            result[i] = (x, z, cells[keys[i]].Build($"{name} [{x},{z}]"));
+        }
+        return result;
+    }
+
+    static int Copy(Mesh from, int vertex, MeshBuilder to, int[] remap)
+    {
+        if (remap[vertex] < 0) remap[vertex] = to.AddVertex(from.Positions[vertex], from.Normals[vertex], from.UVs[vertex]);
+        return remap[vertex];
     }
 
     static Mesh Primitive(Kind kind) => kind switch

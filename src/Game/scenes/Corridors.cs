@@ -12,7 +12,7 @@ namespace Loopstay.Game.scenes;
 /// </summary>
 public static class Corridors
 {
-    const float Half = CorridorWidth / 2f;
+    const float Half = CorridorWidth / 2f, BeamProud = 0.005f;
 
     /// <summary>The corridor's walls, floor and ceiling, added to the room's shell.</summary>
     public static void Shell(Kit k, Shell shell, int side)
@@ -82,7 +82,8 @@ public static class Corridors
         var (x0, x1) = Span(side, a, b);
         shell.Block(m, new(x0, 0f, z0), new(x1, Height, z1));
         var (bx0, bx1) = Span(side, MathF.Min(a, beamTo), MathF.Max(b, beamTo));
-        shell.Trim(new(bx0, 3.4f, z0), new(bx1, Height, z1));
+        // A hair proud of the pilaster's faces: flush, the two fight where the beam crosses it.
+        shell.Trim(new(bx0, 3.4f, z0 - BeamProud), new(bx1, Height, z1 + BeamProud));
     }
 
     static void WallZ(Shell shell, int side, float a, float b, float z0, float z1, Engine.Rendering.Material m)

@@ -6,19 +6,28 @@ using Loopstay.Game.content;
 namespace Loopstay.Game.scenes;
 
 /// <summary>
-/// The walls, floors and ceilings of one piece, gathered and then built as a few merged meshes and one object
-/// of box colliders. A wall is given by its footprint; each of its two faces can have its own material (the
+/// The walls, floors and ceilings of one piece, gathered and then built as meshes cut into square cells and one
+/// object of box colliders. A wall is given by its footprint; each of its two faces can have its own material (the
 /// wall is made of two half-thickness skins), and openings are cut along its length with a lintel above.
 /// </summary>
 public sealed class Shell
 {
     const float SkirtHeight = 0.14f, SkirtProud = 0.025f, CasingWidth = 0.12f, CasingProud = 0.03f;
 
+    /// <summary>Side of the square cells a shell is drawn in: small enough that each draw has its own few lamps.</summary>
+    public const float CellSize = 4f;
+
+    /// <summary>Largest quad on a wall, floor or ceiling, so lamps lit per vertex have vertices to light.</summary>
+    public const float MaxQuad = 1.25f;
+
     readonly Kit kit;
     readonly PropShape shape = new();
     readonly List<(Vector3 Center, Vector3 Size)> solids = new();
 
     public Shell(Kit kit) => this.kit = kit;
+
+    // What the shell draws before it is cut into cells; tests hold the cells against it.
+    internal PropShape Shape => shape;
 
     /// <summary>A wall running along X between z0 (its south face) and z1 (its north face).</summary>
     public void WallX(float z0, float z1, float x0, float x1, Material south, Material north, params Opening[] openings)
@@ -79,10 +88,21 @@ public sealed class Shell
     /// <summary>Dark wood trim: skirting, casings, beams.</summary>
     public void Trim(Vector3 min, Vector3 max) => Skin(kit.M.Skirting, min, max);
 
-    /// <summary>Builds the gathered pieces as one object under the parent; colliders sit on its child "Colliders".</summary>
+    /// <summary>
+    /// Builds the gathered pieces as one object under the parent: a child per (cell, material) draws that
+    /// stretch of building, named after its material and cell ("Wallpaper [0,1]"); the colliders sit on the
+    /// child "Colliders".
+    /// </summary>
     public GameObject Build(string name, Transform parent)
     {
-        var go = kit.Prop(name, parent, Vector3.Zero, 0f, shape, solid: false);
+        var go = kit.Empty(name, parent, Vector3.Zero);
+        foreach (var cell in shape.BuildCells(name, CellSize, MaxQuad))
+        {
+            var part = kit.Scene.CreateObject($"{cell.Material.Name} [{cell.CellX},{cell.CellZ}]", go.Transform);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = cell.Mesh;
+            renderer.SharedMaterial = cell.Material;
+        }
         var colliders = kit.Empty("Colliders", go.Transform, Vector3.Zero);
         foreach (var (center, size) in solids) kit.Solid(colliders, center, size);
         return go;
