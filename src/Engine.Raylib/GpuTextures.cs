@@ -55,11 +55,16 @@ sealed unsafe class GpuTextures : IDisposable
         else
         {
             Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
-            Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            // Bilinear inside the nearest mip level: half the texel fetches of trilinear, about 2 ms of a frame in
+            // software; in this dim a light the step between levels does not show.
+            Rlgl.TextureParameters(gpu.Id, MinFilter, (int)TextureFilters.LinearMipNearest);
         }
         Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
     }
+
+    const int MinFilter = 0x2801;
 
     public void Dispose()
     {

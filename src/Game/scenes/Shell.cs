@@ -17,8 +17,12 @@ public sealed class Shell
     /// <summary>Side of the square cells a shell is drawn in: small enough that each draw has its own few lamps.</summary>
     public const float CellSize = 4f;
 
-    /// <summary>Largest quad on a wall, floor or ceiling, so lamps lit per vertex have vertices to light.</summary>
-    public const float MaxQuad = 1.25f;
+    /// <summary>
+    /// Largest quad on a wall, floor or ceiling: faces are cut at the cell size so each piece lands in the cell it
+    /// lies in. Finer quads would give the per-vertex lamps more to light, but in a software rasteriser the extra
+    /// triangle edges cost more (about 1.5 ms a frame at 1.25 m) than the softer gradients give.
+    /// </summary>
+    public const float MaxQuad = CellSize;
 
     readonly Kit kit;
     readonly PropShape shape = new();

@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
@@ -277,10 +278,9 @@ public class RenderSystemTests
         f.World.Step(1 / 60f);
         f.Rendering.BuildFrame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) f.Rendering.BuildFrame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.SteadyState(() =>
+        {
+            for (int i = 0; i < 100; i++) f.Rendering.BuildFrame();
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Game.events;
 
@@ -26,8 +27,6 @@ public sealed class SteadyStateTests
         Assert.True(chaser.isInRange);
         Assert.False(walker.IsDestroyed);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.Step(100)));
     }
 }

@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
@@ -155,8 +156,6 @@ public sealed class HoverTests
     {
         var f = new Fixture();
         f.Point(500f, 10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.S.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => f.S.Step(60)));
     }
 }

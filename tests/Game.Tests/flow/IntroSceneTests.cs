@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Audio;
@@ -240,15 +241,11 @@ public sealed class IntroSceneTests
         s.S.Input.MoveMouseTo(play.ScreenRect.Center);
         s.S.Step(120);
         Assert.True(s.Scene.Find("MenuCanvas")!.GetComponent<HoverSystem>()!.isHovering);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.S.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.S.Step(60)));
 
         // After the walk-in and the greeting: she idles and watches the player.
         s.Play();
         s.S.Step(64 * 3);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        s.S.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.S.Step(60)));
     }
 }

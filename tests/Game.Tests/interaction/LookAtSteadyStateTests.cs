@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
@@ -40,8 +41,6 @@ public sealed class LookAtSteadyStateTests
         s.Scene.Find("door106")!.GetComponent<lockedDoor>()!.lockedSound();
         s.Step(100);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.Step(100)));
     }
 }

@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
@@ -14,9 +15,7 @@ public sealed class PropSteadyStateTests
         s.Step(60);
         Assert.True(s.Taking.isHolding);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.Step(100)));
     }
 
     [Theory]
@@ -29,16 +28,13 @@ public sealed class PropSteadyStateTests
         door!.speed = 0.5f;
         s.Step(60);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.Step(100)));
         Assert.True(s.Ray.isRaycast);
 
         door.OnInteract();
         s.Step(10);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Three windows of a third each: the swing must still be under way at the end.
+        Assert.Equal(0, Allocations.SteadyState(() => s.Step(33)));
         Assert.False(door.col!.Enabled);
     }
 }

@@ -1,3 +1,4 @@
+using Loopstay.Engine.Testing;
 using Loopstay.Engine.Input;
 using Loopstay.Game.player;
 using Loopstay.Game.Tests.interaction;
@@ -17,8 +18,6 @@ public sealed class SteadyStateTests
         s.Step(200);
         Assert.True(wardrobe!.GetComponent<Engine.Rendering.Outline>()!.Enabled);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.SteadyState(() => s.Step(100)));
     }
 }
