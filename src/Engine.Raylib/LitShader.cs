@@ -8,12 +8,11 @@ namespace Loopstay.Engine.Raylib;
 
 /// <summary>
 /// The lit shader: per-pixel and per-vertex point/spot lamps, ambient, emission, a tiled main texture and fog.
-/// It is one program per combination of emission, glitch and fog mode, compiled the first time a draw needs it.
+/// It is one program per combination of emission, glitch and fog, compiled the first time a draw needs it.
 /// Frame values reach a program once per frame and lamp lists only when they change between draws.
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
-    const int FogModes = 4;
 
     // The frame's lamps in shader form, and the packed per-draw lists sent from them.
     readonly Vector4[] framePos = new Vector4[RenderFrame.MaxLights];
@@ -22,7 +21,7 @@ sealed unsafe class LitShader : IDisposable
     readonly Vector4[] pos = new Vector4[DrawLights.Max];
     readonly Vector4[] color = new Vector4[DrawLights.Max];
     readonly Vector4[] dir = new Vector4[DrawLights.Max];
-    readonly LitProgram?[] programs = new LitProgram?[2 * 2 * FogModes];
+    readonly LitProgram?[] programs = new LitProgram?[2 * 2 * 2];
     readonly Action<string> warn;
     readonly LitProgram fallback;
     RenderFrame? frame;
@@ -33,12 +32,12 @@ sealed unsafe class LitShader : IDisposable
         this.warn = warn;
         fallback = new LitProgram(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, isFallback: true);
         // The plainest program proves the shader compiles here; without it every draw uses raylib's own.
-        var plain = Program(false, false, 0);
+        var plain = Program(false, false, false);
         IsFallback = plain.IsFallback;
     }
 
     /// <summary>The program of a surface with no emission, glitch or fog, or raylib's default one.</summary>
-    public Shader Shader => Program(false, false, 0).Shader;
+    public Shader Shader => Program(false, false, false).Shader;
 
     /// <summary>True when the GPU refused our program and raylib's plain one stands in.</summary>
     public bool IsFallback { get; }
@@ -72,7 +71,7 @@ sealed unsafe class LitShader : IDisposable
     {
         var f = frame;
         if (f is null) return fallback.Shader;
-        var p = Program(m.EmissionColor.R + m.EmissionColor.G + m.EmissionColor.B > 0f, m.GlitchAmount > 0f, FogMode(f.Fog));
+        var p = Program(m.EmissionColor.R + m.EmissionColor.G + m.EmissionColor.B > 0f, m.GlitchAmount > 0f, f.Fog.Enabled);
         if (p.IsFallback) return p.Shader;
         if (p.FrameStamp != frameStamp)
         {
@@ -98,17 +97,17 @@ sealed unsafe class LitShader : IDisposable
     static int FogMode(in FogSettings fog) =>
         !fog.Enabled ? 0 : fog.Mode switch { Loopstay.Engine.Rendering.FogMode.Linear => 1, Loopstay.Engine.Rendering.FogMode.Exponential => 2, _ => 3 };
 
-    LitProgram Program(bool emission, bool glitch, int fogMode)
+    LitProgram Program(bool emission, bool glitch, bool fog)
     {
-        int key = ((emission ? 1 : 0) * 2 + (glitch ? 1 : 0)) * FogModes + fogMode;
-        return programs[key] ??= Compile(emission, glitch, fogMode);
+        int key = (emission ? 4 : 0) + (glitch ? 2 : 0) + (fog ? 1 : 0);
+        return programs[key] ??= Compile(emission, glitch, fog);
     }
 
-    LitProgram Compile(bool emission, bool glitch, int fogMode)
+    LitProgram Compile(bool emission, bool glitch, bool fog)
     {
-        var shader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(emission, glitch, fogMode));
+        var shader = Rl.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(emission, glitch, fog));
         if (Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitProgram(shader, isFallback: false);
-        warn($"The lit shader (emission {emission}, glitch {glitch}, fog {fogMode}) did not compile; drawing with raylib's default shader (no lights, no fog).");
+        warn($"The lit shader (emission {emission}, glitch {glitch}, fog {fog}) did not compile; drawing with raylib's default shader (no lights, no fog).");
         return fallback;
     }
 

@@ -32,6 +32,9 @@ static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;   // xy tiling, zw offset
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec4 fogParams;     // mode (0 off, 1 linear, 2 exp, 3 exp2), density, start, end
         uniform int vertexLightCount;
         uniform vec4 vertexLightPos[MAX_VERTEX_LIGHTS];     // position, 1 / range
         uniform vec4 vertexLightColor[MAX_VERTEX_LIGHTS];   // colour * intensity, spot scale
@@ -41,6 +44,7 @@ static class ShaderSources
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragVertexLight;
+        out float fragFog;
 
         """ + Lamp + """
 
@@ -51,7 +55,15 @@ static class ShaderSources
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 light = vec3(0.0);
+            // Ambient and fog change slowly across a face: lit at the corners, they cost the pixels nothing.
+            // A little more ambient from above than from below reads as a room, not a void.
+            vec3 light = ambient * (0.8 + 0.35 * fragNormal.y);
+            float dist = length(viewPos - fragPosition);
+            float fd = fogParams.y * dist;
+            if (fogParams.x < 0.5) fragFog = 1.0;
+            else if (fogParams.x < 1.5) fragFog = clamp((fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4), 0.0, 1.0);
+            else if (fogParams.x < 2.5) fragFog = exp(-fd);
+            else fragFog = exp(-fd * fd);
             for (int i = 0; i < MAX_VERTEX_LIGHTS; i++)
             {
                 if (i >= vertexLightCount) break;
@@ -66,11 +78,11 @@ static class ShaderSources
     /// The lit fragment program for one combination of features; what a surface does not use is compiled out,
     /// because the software rasteriser pays for every instruction of a skipped branch.
     /// </summary>
-    public static string LitFragment(bool emission, bool glitch, int fogMode) =>
+    public static string LitFragment(bool emission, bool glitch, bool fog) =>
         "#version 330\n" +
         (emission ? "#define EMISSION\n" : "") +
         (glitch ? "#define GLITCH\n" : "") +
-        $"#define FOG_MODE {fogMode}\n" +
+        (fog ? "#define FOG\n" : "") +
         LitFragmentBody;
 
     const string LitFragmentBody = """
@@ -78,11 +90,11 @@ static class ShaderSources
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec3 fragVertexLight;
+        in vec3 fragVertexLight;      // ambient and the per-vertex lamps
+        in float fragFog;             // share of the surface's own colour left after fog
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 ambient;
         uniform int lightCount;
         uniform vec4 lightPos[MAX_PIXEL_LIGHTS];     // position, 1 / range
         uniform vec4 lightColor[MAX_PIXEL_LIGHTS];   // colour * intensity, spot scale
@@ -95,9 +107,7 @@ static class ShaderSources
         uniform vec2 glitch;          // amount, speed
         uniform float time;
         #endif
-        #if FOG_MODE > 0
-        uniform vec3 viewPos;
-        uniform vec4 fogParams;       // mode, density, start, end
+        #ifdef FOG
         uniform vec3 fogColor;
         #endif
 
@@ -121,11 +131,9 @@ static class ShaderSources
             glitchTint = mix(vec3(1.0), vec3(1.2, 0.8, 1.1), step(0.8, hash(vec2(t, band + 7.0))) * glitch.x);
         #endif
             vec4 base = texture(texture0, uv) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-
-            // A little more ambient from above than from below reads as a room, not a void.
-            vec3 light = ambient * (0.8 + 0.35 * n.y) + fragVertexLight;
+            // Flat faces interpolate a unit normal, and back faces are culled: no normalise, no flip.
+            vec3 n = fragNormal;
+            vec3 light = fragVertexLight;
             for (int i = 0; i < MAX_PIXEL_LIGHTS; i++)
             {
                 if (i >= lightCount) break;
@@ -137,19 +145,12 @@ static class ShaderSources
             color += emission * texture(texture1, uv).rgb;
         #endif
             // Soft shoulder: a lamp right over a sheet of paper keeps its texture instead of clipping flat.
+            // A rational curve rather than an exponential: three exps a pixel cost as much as a lamp.
             vec3 over = max(color - 0.75, 0.0);
-            color = min(color, 0.75) + 0.25 * (1.0 - exp(-over / 0.25));
+            color = min(color, 0.75) + 0.25 * over / (over + 0.25);
 
-        #if FOG_MODE > 0
-            float dist = length(viewPos - fragPosition);
-        #if FOG_MODE == 1
-            float f = clamp((fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4), 0.0, 1.0);
-        #elif FOG_MODE == 2
-            float f = exp(-fogParams.y * dist);
-        #else
-            float f = exp(-(fogParams.y * dist) * (fogParams.y * dist));
-        #endif
-            color = mix(fogColor, color, f);
+        #ifdef FOG
+            color = mix(fogColor, color, fragFog);
         #endif
             finalColor = vec4(color, base.a);
         }

@@ -14,8 +14,12 @@ public sealed class Shell
 {
     const float SkirtHeight = 0.14f, SkirtProud = 0.025f, CasingWidth = 0.12f, CasingProud = 0.03f;
 
-    /// <summary>Side of the square cells a shell is drawn in: small enough that each draw has its own few lamps.</summary>
-    public const float CellSize = 4f;
+    /// <summary>
+    /// Side of the square cells a shell is drawn in: small enough that each draw has its own few lamps, large enough
+    /// that the draws stay few (each costs the software rasteriser's single setup thread about 30 µs; 4 m cells
+    /// made 60 more draws in the room than 6 m ones and looked no different).
+    /// </summary>
+    public const float CellSize = 6f;
 
     /// <summary>
     /// Largest quad on a wall, floor or ceiling: faces are cut at the cell size so each piece lands in the cell it
