@@ -17,6 +17,9 @@ public sealed class Mesh
     static readonly Lazy<Mesh> sphere = new(MeshShapes.Sphere);
     static readonly Lazy<Mesh> cylinder = new(MeshShapes.Cylinder);
     static readonly Lazy<Mesh> capsule = new(MeshShapes.Capsule);
+    static readonly Lazy<Mesh> coarseSphere = new(MeshShapes.CoarseSphere);
+    static readonly Lazy<Mesh> coarseCylinder = new(MeshShapes.CoarseCylinder);
+    static readonly Lazy<Mesh> coarseCapsule = new(MeshShapes.CoarseCapsule);
 
     readonly Vector3[] positions;
     readonly Vector3[] normals;
@@ -66,6 +69,11 @@ public sealed class Mesh
 
     /// <summary>Capsule along Y, height 2, diameter 1.</summary>
     public static Mesh Capsule => capsule.Value;
+
+    /// <summary>The sphere, cylinder and capsule with a quarter of the triangles, for parts a few pixels across.</summary>
+    public static Mesh CoarseSphere => coarseSphere.Value;
+    public static Mesh CoarseCylinder => coarseCylinder.Value;
+    public static Mesh CoarseCapsule => coarseCapsule.Value;
 
     public static Mesh Get(MeshKind kind) => kind switch
     {

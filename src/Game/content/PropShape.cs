@@ -125,7 +125,7 @@ public sealed class PropShape
             case Kind.Box: b.AddBox(p.Center, p.Size); break;
             case Kind.SurfaceBox when maxQuad is { } q: b.AddBox(p.Center, p.Size, worldUv: true, q); break;
             case Kind.SurfaceBox: b.AddBox(p.Center, p.Size, worldUv: true); break;
-            default: b.AddMesh(Primitive(p.Kind), Matrix(p)); break;
+            default: b.AddMesh(Primitive(p), Matrix(p)); break;
         }
     }
 
@@ -172,14 +172,23 @@ public sealed class PropShape
         return remap[vertex];
     }
 
-    static Mesh Primitive(Kind kind) => kind switch
+    /// <summary>Round parts thinner than this (a bulb, a knob, a rod) are built from the coarse primitives.</summary>
+    public const float CoarseBelow = 0.25f;
+
+    static Mesh Primitive(Part p)
     {
-        Kind.Sphere => Mesh.Sphere,
-        Kind.Cylinder => Mesh.Cylinder,
-        Kind.Capsule => Mesh.Capsule,
-        Kind.Quad => Mesh.Quad,
-        _ => Mesh.Cube,
-    };
+        // What shows the facets is the round cross-section, not the length of a rod.
+        float round = p.Kind == Kind.Sphere ? MathF.Max(p.Size.X, MathF.Max(p.Size.Y, p.Size.Z)) : MathF.Max(p.Size.X, p.Size.Z);
+        bool coarse = round < CoarseBelow;
+        return p.Kind switch
+        {
+            Kind.Sphere => coarse ? Mesh.CoarseSphere : Mesh.Sphere,
+            Kind.Cylinder => coarse ? Mesh.CoarseCylinder : Mesh.Cylinder,
+            Kind.Capsule => coarse ? Mesh.CoarseCapsule : Mesh.Capsule,
+            Kind.Quad => Mesh.Quad,
+            _ => Mesh.Cube,
+        };
+    }
 
     // The primitives are one unit across; cylinders and capsules two units tall, hence the half heights above.
     static Matrix4x4 Matrix(Part p) =>
