@@ -34,6 +34,9 @@ public static class LightSelection
         return count;
     }
 
+    /// <summary>Least share of the strongest lamp's light that earns a lamp a per-pixel slot.</summary>
+    public const float PixelShare = 0.15f;
+
     /// <summary>
     /// Picks the frame lamps that matter most for one draw's world bounds: each lamp is weighed by how much light
     /// it brings to the nearest point of the bounds, lamps that cannot reach the bounds are left out, the strongest
@@ -64,8 +67,13 @@ public static class LightSelection
             chosen[at] = i;
             if (count < capacity) count++;
         }
+        // A lamp that brings the draw a small share of what its strongest lamp brings is smooth across it
+        // and lit per vertex; a pixel lamp costs a lighting pass over every pixel of the draw.
+        int pixel = 0;
+        while (pixel < Math.Min(count, pixelSlots) && weights[pixel] >= weights[0] * PixelShare) pixel++;
+        int total = Math.Min(count, pixel + vertexSlots);
         var result = default(DrawLights);
-        for (int i = 0; i < count; i++) result.Add(chosen[i], pixelSlots);
+        for (int i = 0; i < total; i++) result.Add(chosen[i], pixel);
         return result;
     }
 

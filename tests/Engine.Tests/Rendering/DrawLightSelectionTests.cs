@@ -37,6 +37,20 @@ public class DrawLightSelectionTests
         Assert.Equal(new[] { 0 }, Vertex(d));
     }
 
+    [Fact]
+    public void A_lamp_far_weaker_than_the_strongest_is_lit_per_vertex_even_with_pixel_slots_free()
+    {
+        // One bright lamp at the box, six dim ones: only the bright one earns a pixel slot, and the dim ones
+        // fill no more than the vertex slots (the weakest is left out rather than overflowing them).
+        var lights = new[] { Lamp(1f, intensity: 0.05f), Lamp(0.6f, intensity: 3f), Lamp(1.2f, intensity: 0.05f), Lamp(1.4f, intensity: 0.05f),
+            Lamp(1.6f, intensity: 0.05f), Lamp(1.8f, intensity: 0.05f), Lamp(2f, intensity: 0.05f) };
+
+        var d = LightSelection.ForBounds(lights, UnitBox, pixelSlots: 4, vertexSlots: 4);
+
+        Assert.Equal(new[] { 1 }, Pixel(d));
+        Assert.Equal(new[] { 0, 2, 3, 4 }, Vertex(d));
+    }
+
     [Theory]
     [InlineData(5.4f, 5f, false)]   // 4.9 m from the box's face: within a 5 m reach
     [InlineData(5.6f, 5f, true)]    // 5.1 m from the face: out of reach
