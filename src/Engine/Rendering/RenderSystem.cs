@@ -154,6 +154,9 @@ public sealed class RenderSystem
         frame.LightCount = LightSelection.Nearest(lightScratch.AsSpan(0, n), eye, frame.LightSlots, lightDistances);
     }
 
+    // Opaque draws keep the order their renderers registered in: a piece's walls come before what stands in them,
+    // so a prop hidden behind a wall fails the depth test before it is shaded. Near-to-far and big-surfaces-last
+    // orders both measured slower in the software rasteriser.
     void CollectRenderers(RenderFrame frame, in Frustum frustum, Vector3 eye)
     {
         int pixelLights = PixelLightsFor(this.world.App.QualityLevel);
