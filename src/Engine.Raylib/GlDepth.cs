@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Loopstay.Engine.Raylib;
 
 /// <summary>
@@ -9,21 +7,10 @@ namespace Loopstay.Engine.Raylib;
 static unsafe class GlDepth
 {
     const uint Less = 0x0201, LessOrEqual = 0x0203;
-    static readonly delegate* unmanaged<uint, void> depthFunc = Load();
+    static readonly delegate* unmanaged<uint, void> depthFunc = (delegate* unmanaged<uint, void>)GlLibrary.Export("glDepthFunc");
 
     public static bool Available => depthFunc != null;
 
     public static void UseLessOrEqual() { if (depthFunc != null) depthFunc(LessOrEqual); }
     public static void UseLess() { if (depthFunc != null) depthFunc(Less); }
-
-    static delegate* unmanaged<uint, void> Load()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glDepthFunc", out var fn))
-                return (delegate* unmanaged<uint, void>)fn;
-        return null;
-    }
 }

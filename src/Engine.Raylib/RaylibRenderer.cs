@@ -88,11 +88,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (offscreen) post.End(frame.Effects, frame.Time);
     }
 
+    // Measured in the play scene under llvmpipe on 8 cores: every 20 to 30 draws took 2 to 3 ms off a 17 ms frame;
+    // every 10 gave most of it back to the cost of starting each batch.
+    const int DrawsPerFlush = 25;
+
     void DrawItems(RenderList<DrawItem> items)
     {
         for (int i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
+            if (i > 0 && i % DrawsPerFlush == 0) GlFlush.Now();
             DrawOne(item.Mesh, item.Material, item.World, item.Lights);
         }
     }
