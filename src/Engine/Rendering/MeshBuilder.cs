@@ -47,20 +47,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Adds an axis-aligned box; the uvs of each face span the face's size in metres when worldUv is set.</summary>
-    public void AddBox(Vector3 center, Vector3 size, bool worldUv = false)
-    {
-        var h = size * 0.5f;
-        for (int face = 0; face < 6; face++)
-        {
-            MeshShapes.CubeFace(face, out var n, out var u, out var v);
-            var hn = n * Vector3.Dot(Vector3.Abs(n), h);
-            var hu = u * Vector3.Dot(Vector3.Abs(u), h);
-            var hv = v * Vector3.Dot(Vector3.Abs(v), h);
-            var scale = worldUv ? new Vector2(2f * hu.Length(), 2f * hv.Length()) : Vector2.One;
-            var c = center + hn;
-            AddQuad(c - hu - hv, c + hu - hv, c + hu + hv, c - hu + hv, n, scale);
-        }
-    }
+    public void AddBox(Vector3 center, Vector3 size, bool worldUv = false) => AddBox(center, size, worldUv, float.PositiveInfinity);
 
     /// <summary>
     /// Adds an axis-aligned box whose faces are split into a grid of quads at most maxQuad metres on a side, so
