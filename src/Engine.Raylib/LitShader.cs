@@ -31,16 +31,9 @@ sealed unsafe class LitShader : IDisposable
     {
         this.warn = warn;
         fallback = new LitProgram(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() }, isFallback: true);
-        // The plainest program proves the shader compiles here; without it every draw uses raylib's own.
-        var plain = Program(false, false, false);
-        IsFallback = plain.IsFallback;
+        // Compiled now, the plainest program tells at start-up (in the log) whether the GL takes our shader at all.
+        Program(false, false, false);
     }
-
-    /// <summary>The program of a surface with no emission, glitch or fog, or raylib's default one.</summary>
-    public Shader Shader => Program(false, false, false).Shader;
-
-    /// <summary>True when the GPU refused our program and raylib's plain one stands in.</summary>
-    public bool IsFallback { get; }
 
     /// <summary>Takes the frame's camera, lamps, ambient and fog (in raylib's mirrored frame) for the draws that follow.</summary>
     public void SetFrame(RenderFrame frame)
