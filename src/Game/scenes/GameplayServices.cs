@@ -4,6 +4,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Game.ads;
 using Loopstay.Game.content;
+using Loopstay.Game.events;
 using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 
@@ -27,7 +28,8 @@ public static class GameplayServices
         var state = manager.AddComponent<theRoom>();
         state.roomCounter = FirstRoom;
         state.maxRoom = LastRoom;
-        manager.AddComponent<RoomController>();
+        // The restore shows the own look again on the two-look signs an anomaly swaps: the locked door's face.
+        manager.AddComponent<RoomController>().texTags = [doorTex.SignTag];
 
         var global = k.Empty("globalAudio", null, Vector3.Zero).AddComponent<AudioSource>();
         global.PlayOnAwake = false;
