@@ -13,15 +13,15 @@ public static partial class Anomalies
     // step into the leg something slams against it from behind and its wood shows deep bloody gouges. The
     // leaf itself is the room's, so the swap is a two-look sign on it: the room restore shows its own wood
     // again at every judgement, and the volume swaps it again on every entry while this anomaly is on.
-    static GameObject LockedDoorClawedAsYouPass(Kit k, Transform room, GameObject lockedDoor)
+    static GameObject LockedDoorClawedAsYouPass(Kit k, Transform room, GameObject leaf)
     {
         var (root, _) = ActiveRoot(k, room, "LockedDoorClawedAsYouPass");
-        var face = lockedDoor.GetComponent<MeshRenderer>();
-        var looks = lockedDoor.GetComponent<arrowRenderer>() ?? lockedDoor.AddComponent<arrowRenderer>();
+        var face = leaf.GetComponent<MeshRenderer>();
+        var looks = leaf.GetComponent<arrowRenderer>() ?? leaf.AddComponent<arrowRenderer>();
         looks.myRenderer = face;
         looks.materials = [new Material("ClawedDoor") { MainTexture = ClawedDoorPanels }, face?.SharedMaterial ?? k.M.DoorLeaf];
 
-        var door = lockedDoor.Transform.LocalPosition;
+        var door = leaf.Transform.LocalPosition;
         Decal(k, root.Transform, "SeepUnderTheDoor", new(door.X + 0.8f, 0.007f, door.Z - 0.26f), 1.3f, 0.44f, new(90f, 0f, 0f), k.M.BloodStain);
         var behind = k.Empty("BehindTheDoor", root.Transform, new(door.X + 0.8f, 1.4f, door.Z + 0.6f));
         Source(behind, ScareSounds.Slam);
