@@ -36,6 +36,7 @@ public static partial class Anomalies
         put(47, FaceInTheWindowVanishes(k, room));
         put(48, SomethingOnTheBed(k, room));
         put(50, FollowerInTheDoorway(k, room));
+        put(51, FaceInTheDark(k, room));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
