@@ -36,6 +36,7 @@ public static partial class Anomalies
         put(47, FaceInTheWindowVanishes(k, room));
         put(48, SomethingOnTheBed(k, room));
         put(50, FollowerInTheDoorway(k, room));
+        put(51, FaceInTheDark(k, room));
         if (room.Find("LockedDoor") is { } door106) put(52, LockedDoorClawedAsYouPass(k, room, door106.GameObject));
     }
 

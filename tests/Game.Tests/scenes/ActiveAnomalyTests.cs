@@ -19,6 +19,7 @@ public sealed class ActiveAnomalyTests
         "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
         "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
         "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed", "FollowerInTheDoorway",
+        "FaceInTheDark",
     ];
 
     public static TheoryData<string> Active => new(ActiveNames);
@@ -200,6 +201,7 @@ public sealed class ActiveAnomalyTests
                 return !t.Find("FaceAtTheGlass")!.GameObject.ActiveSelf;
             case "SomethingOnTheBed": return p.Player.GetComponent<Loopstay.Game.player.Movement>()!.lockedCam;
             case "FollowerInTheDoorway": return t.Find("Follower")!.GameObject.ActiveSelf;
+            case "FaceInTheDark": return a.GetComponentInChildren<jumpscareImage>()!.hasPlayed;
             default: throw new ArgumentException(name);
         }
     }
