@@ -31,30 +31,9 @@ public sealed class ActiveAnomalyTests
         { "HunterByTheEntrance", "Hunter" },
     };
 
-    sealed class Play
+    sealed class Play : PlaySceneFixture
     {
-        public Play()
-        {
-            Host.World.Random = new GameRandom(7);
-            Host.Register(GameScenes.Gameplay, scene =>
-            {
-                Loads++;
-                Built = GameplayScene.BuildAndReport(scene);
-            });
-            Host.Load(GameScenes.Gameplay);
-            Host.Step(2);
-        }
-
-        public TestHost Host { get; } = new();
-        public int Loads { get; private set; }
-        public BuiltRoom Built { get; private set; } = null!;
-        public SetAnomaly Director => Built.Director;
-        public Transform Room => Built.Room.Transform;
-        public GameObject Player => Host.Scene.FindWithTag("Player")!;
-
         public GameObject Slot(string name) => Director.anomalyObject.Single(a => a?.Name == name)!;
-
-        public void Put(Vector3 roomLocal) => Player.Transform.Position = Room.TransformPoint(roomLocal);
 
         /// <summary>In at the entrance and along the middle to the crossing, a little each frame, facing in.</summary>
         public void WalkIn(float toZ = 7.2f)
@@ -65,8 +44,6 @@ public sealed class ActiveAnomalyTests
                 Host.Step(1, Frame);
             }
         }
-
-        public List<string> Problems() => Host.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToList();
     }
 
     [Fact]

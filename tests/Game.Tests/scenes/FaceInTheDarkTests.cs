@@ -13,32 +13,15 @@ public sealed class FaceInTheDarkTests
 {
     const float Frame = 1f / 60f;
 
-    sealed class Play
+    sealed class Play : PlaySceneFixture
     {
-        public Play()
-        {
-            Host.World.Random = new GameRandom(7);
-            Host.Register(GameScenes.Gameplay, scene =>
-            {
-                Loads++;
-                Built = GameplayScene.BuildAndReport(scene);
-            });
-            Host.Load(GameScenes.Gameplay);
-            Host.Step(2);
-            Anomaly = Built.Director.anomalyObject[51]!;
-        }
+        public Play() => Anomaly = Built.Director.anomalyObject[51]!;
 
-        public TestHost Host { get; } = new();
-        public int Loads { get; private set; }
-        public BuiltRoom Built { get; private set; } = null!;
         public GameObject Anomaly { get; }
         public jumpscareImage Scare => Anomaly.GetComponentInChildren<jumpscareImage>(includeInactive: true)!;
         public GameObject Face => Anomaly.Transform.Find("FaceAhead")!.GameObject;
-        public GameObject Player => Host.Scene.FindWithTag("Player")!;
         public Movement Movement => Player.GetComponent<Movement>()!;
         public bool Dark => Host.Scene.Find(Anomalies.FaceInTheDarkImage)!.GetComponent<Engine.UI.Image>()!.Enabled;
-
-        public void Put(Vector3 roomLocal) => Player.Transform.Position = Built.Room.Transform.TransformPoint(roomLocal);
 
         /// <summary>From the entrance along a route until the scare catches the player (or the walk ends).</summary>
         public void WalkUntilCaught(float x = 0f)
@@ -52,8 +35,6 @@ public sealed class FaceInTheDarkTests
         }
 
         public void Seconds(float s) => Host.StepSeconds(s, Frame);
-
-        public List<string> Problems() => Host.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToList();
     }
 
     [Theory]
