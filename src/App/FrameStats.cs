@@ -9,7 +9,6 @@ namespace Loopstay.App;
 public sealed class FrameStats
 {
     readonly List<double> update = new(4096);
-    readonly List<double> render = new(4096);
     readonly List<double> issue = new(4096);
     readonly List<double> present = new(4096);
 
@@ -18,7 +17,6 @@ public sealed class FrameStats
         update.Add(updateMs);
         issue.Add(issueMs);
         present.Add(presentMs);
-        render.Add(issueMs + presentMs);
     }
 
     public void Print(string label)
@@ -26,9 +24,9 @@ public sealed class FrameStats
         // The first frames compile shaders and warm caches; leave them out.
         int skip = Math.Min(update.Count / 10, 60);
         var u = update.Skip(skip).ToArray();
-        var r = render.Skip(skip).ToArray();
         var i = issue.Skip(skip).ToArray();
         var p = present.Skip(skip).ToArray();
+        var r = i.Zip(p, (a, b) => a + b).ToArray();
         var total = u.Zip(r, (a, b) => a + b).ToArray();
         Console.WriteLine($"bench {label}: {u.Length} frames (first {skip} left out)");
         Console.WriteLine($"  {"",-8} {"mean ms",9} {"p95 ms",9}");

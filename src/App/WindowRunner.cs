@@ -38,9 +38,8 @@ public static class WindowRunner
             world.Rendering.RequestScreenshot(atClose);
             backend.RunFrame();
         }
-        var lastFrame = world.Rendering.Frame;
         bench?.Print("window");
-        if (bench is not null) FrameStats.PrintLoad(lastFrame);
+        if (bench is not null) FrameStats.PrintLoad(world.Rendering.Frame);
         GameSetup.Shutdown(world);
         return 0;
     }

@@ -13,7 +13,6 @@ namespace Loopstay.Engine.Raylib;
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
-
     // The frame's lamps in shader form, and the packed per-draw lists sent from them.
     readonly Vector4[] framePos = new Vector4[RenderFrame.MaxLights];
     readonly Vector4[] frameColor = new Vector4[RenderFrame.MaxLights];

@@ -1,6 +1,8 @@
+using Loopstay.Engine.Rendering;
+
 namespace Loopstay.Engine.Raylib;
 
-/// <summary>Our GLSL 330 programs, compiled at start-up.</summary>
+/// <summary>Our GLSL 330 programs.</summary>
 static class ShaderSources
 {
     // One lamp's light on a surface point, shared by the per-vertex and per-pixel paths. Branch-free: a point lamp
@@ -21,9 +23,8 @@ static class ShaderSources
         }
         """;
 
-    public const string LitVertex = """
-        #version 330
-        #define MAX_VERTEX_LIGHTS 4
+    // The lamp arrays are as long as a draw's lists (DrawLights), so the two cannot drift apart.
+    public static readonly string LitVertex = $"#version 330\n#define MAX_VERTEX_LIGHTS {DrawLights.MaxVertex}\n" + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -83,10 +84,10 @@ static class ShaderSources
         (emission ? "#define EMISSION\n" : "") +
         (glitch ? "#define GLITCH\n" : "") +
         (fog ? "#define FOG\n" : "") +
+        $"#define MAX_PIXEL_LIGHTS {DrawLights.MaxPixel}\n" +
         LitFragmentBody;
 
     const string LitFragmentBody = """
-        #define MAX_PIXEL_LIGHTS 4
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;

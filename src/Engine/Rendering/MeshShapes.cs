@@ -10,7 +10,7 @@ static class MeshShapes
     const int CapRings = 8;
     // Small parts (a bulb, a knob, an eye) are a few pixels across: a quarter of the triangles looks the same, and
     // a software rasteriser shades every tiny triangle in whole blocks of pixels.
-    internal const int CoarseSegments = 12;
+    const int CoarseSegments = 12;
     const int CoarseSphereRings = 8;
     const int CoarseCapRings = 4;
 

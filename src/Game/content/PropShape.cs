@@ -114,17 +114,16 @@ public sealed class PropShape
     static Mesh Merge(string name, List<Part> list)
     {
         var b = new MeshBuilder();
-        foreach (var p in list) AddPart(b, p, maxQuad: null);
+        foreach (var p in list) AddPart(b, p, maxQuad: float.PositiveInfinity);
         return b.Build(name);
     }
 
-    static void AddPart(MeshBuilder b, Part p, float? maxQuad)
+    static void AddPart(MeshBuilder b, Part p, float maxQuad)
     {
         switch (p.Kind)
         {
             case Kind.Box: b.AddBox(p.Center, p.Size); break;
-            case Kind.SurfaceBox when maxQuad is { } q: b.AddBox(p.Center, p.Size, worldUv: true, q); break;
-            case Kind.SurfaceBox: b.AddBox(p.Center, p.Size, worldUv: true); break;
+            case Kind.SurfaceBox: b.AddBox(p.Center, p.Size, worldUv: true, maxQuad); break;
             default: b.AddMesh(Primitive(p), Matrix(p)); break;
         }
     }
