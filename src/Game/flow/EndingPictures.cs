@@ -24,7 +24,8 @@ static class EndingPictures
     static readonly Look BadLook = new(new(0.12f, 0.02f, 0.025f), new(0.045f, 0.01f, 0.012f), new(0.95f, 0.12f, 0.08f),
         DoorGlow: 0.04f, Spill: 0.3f, Halo: 0.5f, Vignette: 0.95f, Shut: true);
     static readonly Look SecretLook = new(new(0.085f, 0.1f, 0.135f), new(0.05f, 0.06f, 0.08f), new(1f, 0.95f, 0.82f),
-        DoorGlow: 1f, Spill: 0.9f, Halo: 0.6f, Vignette: 0.6f, Shut: false) { Sky = new Color(0.62f, 0.78f, 0.95f) };
+        DoorGlow: 1f, Spill: 0.9f, Halo: 0.6f, Vignette: 0.6f, Shut: false)
+    { Sky = new Color(0.62f, 0.78f, 0.95f) };
 
     // Pictures never change once painted: one of each for the whole run.
     static readonly Lazy<Sprite> normal = new(() => Paint("endingImg", NormalLook, 11));

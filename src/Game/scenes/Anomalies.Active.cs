@@ -196,8 +196,14 @@ public static partial class Anomalies
         var stone = new Material("Statue Stone") { Color = new Color(0.55f, 0.54f, 0.52f) };
         var statue = EnemyBuilder.Mannequin(k.Scene, "Statue", root.Transform, at, FigureFacing(at, new(0f, 0f, 1f)), new ChaserOptions
         {
-            Height = 2.5f, Speed = 2.2f, CatchRadius = 0.5f, StoppingDistance = 0.3f,
-            Scream = ScareSounds.Scream, Footsteps = ScareSounds.Footsteps, Skin = stone, Eyes = k.M.Shadow,
+            Height = 2.5f,
+            Speed = 2.2f,
+            CatchRadius = 0.5f,
+            StoppingDistance = 0.3f,
+            Scream = ScareSounds.Scream,
+            Footsteps = ScareSounds.Footsteps,
+            Skin = stone,
+            Eyes = k.M.Shadow,
         });
         rearm.Keep(statue.Transform);
         return root;
@@ -212,8 +218,14 @@ public static partial class Anomalies
         var at = new Vector3(4.3f, 0f, 1.0f);
         var hunter = EnemyBuilder.Chaser(k.Scene, "Hunter", root.Transform, at, FigureFacing(at, RoomMiddle), new ChaserOptions
         {
-            Height = 2.7f, Speed = 2.6f, CatchRadius = 0.55f, StoppingDistance = 0.3f,
-            Scream = ScareSounds.Scream, Footsteps = ScareSounds.Footsteps, Skin = k.M.Shadow, Eyes = k.M.EyeGlow,
+            Height = 2.7f,
+            Speed = 2.6f,
+            CatchRadius = 0.55f,
+            StoppingDistance = 0.3f,
+            Scream = ScareSounds.Scream,
+            Footsteps = ScareSounds.Footsteps,
+            Skin = k.M.Shadow,
+            Eyes = k.M.EyeGlow,
         });
         rearm.Keep(hunter.Transform);
         var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));

@@ -18,15 +18,15 @@ static class TestMeshes
         var random = new Random(seed);
         var vertices = new Vector3[(nx + 1) * (nz + 1)];
         for (int z = 0; z <= nz; z++)
-        for (int x = 0; x <= nx; x++)
-            vertices[z * (nx + 1) + x] = new Vector3(x, random.NextSingle() * 0.6f, z);
+            for (int x = 0; x <= nx; x++)
+                vertices[z * (nx + 1) + x] = new Vector3(x, random.NextSingle() * 0.6f, z);
         var indices = new List<int>();
         for (int z = 0; z < nz; z++)
-        for (int x = 0; x < nx; x++)
-        {
-            int i = z * (nx + 1) + x;
-            indices.AddRange(new[] { i, i + nx + 1, i + 1, i + 1, i + nx + 1, i + nx + 2 });
-        }
+            for (int x = 0; x < nx; x++)
+            {
+                int i = z * (nx + 1) + x;
+                indices.AddRange(new[] { i, i + nx + 1, i + 1, i + 1, i + nx + 1, i + nx + 2 });
+            }
         return (vertices, indices.ToArray());
     }
 }

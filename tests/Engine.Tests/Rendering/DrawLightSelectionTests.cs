@@ -69,8 +69,13 @@ public class DrawLightSelectionTests
     {
         var spot = new LightData
         {
-            Type = LightType.Spot, Position = new Vector3(0f, 0f, -5f), Direction = new Vector3(dx, dy, dz),
-            Color = Color.White, Intensity = 2f, Range = 20f, SpotAngle = 30f,
+            Type = LightType.Spot,
+            Position = new Vector3(0f, 0f, -5f),
+            Direction = new Vector3(dx, dy, dz),
+            Color = Color.White,
+            Intensity = 2f,
+            Range = 20f,
+            SpotAngle = 30f,
         };
         var d = LightSelection.ForBounds(new[] { spot }, UnitBox, 4, 4);
         Assert.Equal(leftOut ? 0 : 1, d.PixelCount);

@@ -61,12 +61,12 @@ internal static class ShapeOverlap
             if (Separated(bx[i], t, a.HalfExtents, ax, b.HalfExtents, bx)) return false;
         }
         for (int i = 0; i < 3; i++)
-        for (int j = 0; j < 3; j++)
-        {
-            var axis = Vector3.Cross(ax[i], bx[j]);
-            if (axis.LengthSquared() < 1e-10f) continue;
-            if (Separated(axis, t, a.HalfExtents, ax, b.HalfExtents, bx)) return false;
-        }
+            for (int j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(ax[i], bx[j]);
+                if (axis.LengthSquared() < 1e-10f) continue;
+                if (Separated(axis, t, a.HalfExtents, ax, b.HalfExtents, bx)) return false;
+            }
         return true;
     }
 
@@ -101,13 +101,13 @@ internal static class ShapeOverlap
         // Edge axes.
         Span<Vector3> edges = stackalloc Vector3[3] { e0, e1, e2 };
         for (int i = 0; i < 3; i++)
-        for (int k = 0; k < 3; k++)
-        {
-            var e = k == 0 ? Vector3.UnitX : k == 1 ? Vector3.UnitY : Vector3.UnitZ;
-            var axis = Vector3.Cross(e, edges[i]);
-            if (axis.LengthSquared() < 1e-14f) continue;
-            if (SeparatedTriangle(axis, a, b, c, h)) return false;
-        }
+            for (int k = 0; k < 3; k++)
+            {
+                var e = k == 0 ? Vector3.UnitX : k == 1 ? Vector3.UnitY : Vector3.UnitZ;
+                var axis = Vector3.Cross(e, edges[i]);
+                if (axis.LengthSquared() < 1e-14f) continue;
+                if (SeparatedTriangle(axis, a, b, c, h)) return false;
+            }
         return true;
     }
 
