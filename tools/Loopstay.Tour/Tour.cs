@@ -5,6 +5,7 @@ using Loopstay.Engine.Input;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Raylib;
+using Loopstay.Game.interaction;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;

@@ -6,6 +6,7 @@ using Loopstay.Engine.Testing;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.Tests.ads;
 

@@ -1,6 +1,7 @@
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
 using Loopstay.Game.ads;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.Tests.ads;
 
