@@ -2,10 +2,11 @@ using Loopstay.App;
 using Loopstay.Tour;
 
 // Plays the real game in a real window with scripted keys and mouse, saving screenshots of the main road.
-// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch]
+// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch] [--lobby]
+// --lobby goes back to the lobby from the pause menu and walks it to the receptionist's second talk.
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Loopstay.Tour OUTDIR [--touch]");
+    Console.Error.WriteLine("usage: Loopstay.Tour OUTDIR [--touch] [--lobby]");
     return 2;
 }
 if (!Display.Available())
@@ -14,4 +15,4 @@ if (!Display.Available())
     return 1;
 }
 Directory.CreateDirectory(args[0]);
-return new Tour(args[0], args.Contains("--touch")).Run();
+return new Tour(args[0], args.Contains("--touch"), args.Contains("--lobby")).Run();
