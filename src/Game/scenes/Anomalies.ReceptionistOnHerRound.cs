@@ -91,6 +91,10 @@ public static partial class Anomalies
             rats[i].SetActive(false);
         }
 
+        // The first one is already out, sitting up on the rug's edge, watching the door.
+        var watcher = new Vector3(0.9f, 0f, 3.1f);
+        k.Prop("WatchingRat", root.Transform, watcher, Facing(watcher, Vector3.Zero) + 180f, EnemyBuilder.RatShape(k), solid: false);
+
         var volume = EventVolume.Create(k.Scene, "RatsVolume", root.Transform, new(0f, 1.5f, 1.4f), new(9.6f, 3f, 1.0f));
         var show = volume.AddComponent<activateNavMesh>();
         show.agent = ground;

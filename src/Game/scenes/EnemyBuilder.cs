@@ -108,15 +108,7 @@ public static class EnemyBuilder
     /// </summary>
     public static movealongpath Rat(Kit k, string name, Transform parent, Transform[] waypoints, float speed)
     {
-        var fur = k.M.RatFur;
-        var s = new content.PropShape();
-        s.Sphere(fur, new(0f, 0.09f, 0f), new Vector3(0.17f, 0.15f, 0.36f));
-        s.Sphere(fur, new(0f, 0.1f, 0.2f), new Vector3(0.11f, 0.1f, 0.16f));
-        s.Sphere(fur, new(-0.045f, 0.16f, 0.17f), 0.05f);
-        s.Sphere(fur, new(0.045f, 0.16f, 0.17f), 0.05f);
-        s.Sphere(k.M.EyeGlow, new(-0.03f, 0.12f, 0.25f), 0.022f);
-        s.Sphere(k.M.EyeGlow, new(0.03f, 0.12f, 0.25f), 0.022f);
-        s.Cylinder(k.M.RatTail, new(0f, 0.03f, -0.38f), 0.02f, 0.44f, new(90f, 0f, 0f));
+        var s = RatShape(k);
         var start = waypoints[0].Position;
         var heading = waypoints.Length > 1 ? waypoints[1].Position - start : Vector3.UnitZ;
         float yaw = MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI;
@@ -130,6 +122,21 @@ public static class EnemyBuilder
         walk.isRAT = true;
         Voice(rat);
         return walk;
+    }
+
+    /// <summary>A rat's body, head, ears, eyes and tail, about a third of a metre long, its nose toward +Z.</summary>
+    public static content.PropShape RatShape(Kit k)
+    {
+        var fur = k.M.RatFur;
+        var s = new content.PropShape();
+        s.Sphere(fur, new(0f, 0.09f, 0f), new Vector3(0.17f, 0.15f, 0.36f));
+        s.Sphere(fur, new(0f, 0.1f, 0.2f), new Vector3(0.11f, 0.1f, 0.16f));
+        s.Sphere(fur, new(-0.045f, 0.16f, 0.17f), 0.05f);
+        s.Sphere(fur, new(0.045f, 0.16f, 0.17f), 0.05f);
+        s.Sphere(k.M.EyeGlow, new(-0.03f, 0.12f, 0.25f), 0.022f);
+        s.Sphere(k.M.EyeGlow, new(0.03f, 0.12f, 0.25f), 0.022f);
+        s.Cylinder(k.M.RatTail, new(0f, 0.03f, -0.38f), 0.02f, 0.44f, new(90f, 0f, 0f));
+        return s;
     }
 
     /// <summary>Empty markers at local points under parent, in order, for a walker's path.</summary>
