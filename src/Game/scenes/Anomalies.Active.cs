@@ -5,7 +5,12 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.lights;
+using Loopstay.Game.events.props;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.events.sounds;
+using Loopstay.Game.room_loop;
 using static Loopstay.Game.scenes.HotelRoom;
 
 namespace Loopstay.Game.scenes;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.ads;
 using Loopstay.Game.content;
-using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;

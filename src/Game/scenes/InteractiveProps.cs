@@ -6,7 +6,6 @@ using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
 using Loopstay.Game.interaction;
-using Loopstay.Game.player;
 
 namespace Loopstay.Game.scenes;
 

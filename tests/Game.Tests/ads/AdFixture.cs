@@ -6,6 +6,7 @@ using Loopstay.Engine.Testing;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.Tests.ads;
 
@@ -74,7 +75,7 @@ public sealed class AdFixture
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
-            World.Ads.Network.WaitIdle();
+            World.Ads.Network.Settle();
         }
     }
 

@@ -3,6 +3,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Testing;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.events;
 

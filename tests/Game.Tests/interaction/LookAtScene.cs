@@ -8,6 +8,7 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Engine.Testing;
 using Loopstay.Engine.UI;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 using Loopstay.Game.Tests.events;
 
 namespace Loopstay.Game.Tests.interaction;
