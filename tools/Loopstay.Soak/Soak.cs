@@ -5,7 +5,7 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Soak;
 
 /// <summary>The reload loop: the play scene built, run a few frames, replaced by a fresh one, over and over.</summary>
-sealed class Soak(int reloads, int framesPerReload, int warmup)
+sealed class Soak(int reloads, int framesPerReload, int warmup, string? screenshot)
 {
     // Growth past this share of the warmed-up figure is a leak, not noise.
     const double Tolerance = 0.10;
@@ -28,6 +28,12 @@ sealed class Soak(int reloads, int framesPerReload, int warmup)
                 backend.RunFrame(); // the switch applies at the end of this frame
                 if (reload == warmup) warm = Report(backend, "after warm-up", reload);
                 else if (reload % 50 == 0 && reload < reloads) Report(backend, "", reload);
+            }
+            // The last scene still draws and sounds whole: whatever was released is uploaded again on use.
+            for (int f = 0; f < framesPerReload; f++)
+            {
+                if (screenshot is not null && f == framesPerReload - 1) world.Rendering.RequestScreenshot(screenshot);
+                backend.RunFrame();
             }
             var end = Report(backend, "at the end", reloads);
             double growth = (double)(end.Resident - warm!.Value.Resident) / warm.Value.Resident;

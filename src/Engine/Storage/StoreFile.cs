@@ -53,8 +53,8 @@ static class StoreFile
                     Strings => StoreValueKind.String,
                     _ => null,
                 };
-                if (kind is null) read.Problems.Add($"section \"{section}\" is unknown to this version");
-                else if (reader.TokenType != JsonTokenType.StartObject) read.Problems.Add($"section \"{section}\" is {Describe(reader.TokenType)}, not an object");
+                if (kind is null) read.Problems.Add($"section \"{Shown(section)}\" is unknown to this version");
+                else if (reader.TokenType != JsonTokenType.StartObject) read.Problems.Add($"section \"{Shown(section)}\" is {Describe(reader.TokenType)}, not an object");
                 else
                 {
                     ReadSection(ref reader, kind.Value, section, read);
@@ -78,13 +78,13 @@ static class StoreFile
         while (reader.Read())
         {
             if (pending is { } p && !read.Values.TryAdd(p.Key, p.Value))
-                read.Problems.Add($"\"{p.Key}\" appears again in \"{section}\"; kept the first");
+                read.Problems.Add($"\"{Shown(p.Key)}\" appears again in \"{section}\"; kept the first");
             pending = null;
             if (reader.TokenType != JsonTokenType.PropertyName) return;
             string key = reader.GetString()!;
             reader.Read();
             if (TryReadValue(ref reader, kind, out var value)) pending = (key, value);
-            else read.Problems.Add($"\"{key}\" in \"{section}\" holds {DescribeValue(ref reader)}, not a valid {KindName(kind)}");
+            else read.Problems.Add($"\"{Shown(key)}\" in \"{section}\" holds {DescribeValue(ref reader)}, not a valid {KindName(kind)}");
             reader.Skip();
         }
     }
@@ -164,6 +164,12 @@ static class StoreFile
     };
 
     static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    // Names come from the file: keep the warning on one line whatever they hold.
+    static string Shown(string name) => string.Create(name.Length, name, (span, n) =>
+    {
+        for (int i = 0; i < n.Length; i++) span[i] = char.IsControl(n[i]) ? '?' : n[i];
+    });
 
     static string DescribeValue(ref Utf8JsonReader reader)
     {

@@ -27,6 +27,7 @@ public sealed partial class KeyValueStoreDamageTests : IDisposable
         ["saved with a byte-order mark"] = new(Text("\uFEFF{" + Good + "}"), AllGood, Aside.None, null),
         ["one int out of range among good values"] = new(Text("{\"ints\": {\"bahasa\": 1, \"ending1\": 1, \"ending2\": 3000000000}, \"floats\": {\"SliderNumber\": 0.5}}"),
             AllGood, Aside.Copied, "\"ending2\" in \"ints\" holds the number 3000000000, not a valid int"),
+        ["a bad value under a name with a line break"] = new(Text("{" + Good + ", \"strings\": {\"bad\\nname\": 7}}"), AllGood, Aside.Copied, "\"bad?name\" in \"strings\" holds the number 7"),
         ["a section from a newer version"] = new(Text("{" + Good + ", \"bools\": {\"vsync\": true}}"), AllGood, Aside.Copied, "section \"bools\" is unknown"),
         ["cut short after some values"] = new(Text("{" + Good + ", \"strings\": {\"CountedAnomalies\": \"3,7\", \"name\": \"gue"), AllGood + " CountedAnomalies='3,7'", Aside.Copied, "cut short"),
         ["cut short inside a number"] = new(Text("{\"ints\": {\"bahasa\": 1, \"CountAnomaly\": 1"), "bahasa=1", Aside.Copied, "cut short"),
@@ -75,6 +76,7 @@ public sealed partial class KeyValueStoreDamageTests : IDisposable
             Assert.Contains(StorePath, warning.Text);
             Assert.Contains(c.Warning, warning.Text);
             Assert.DoesNotContain("..", warning.Text);
+            Assert.DoesNotContain('\n', warning.Text);
         }
 
         string aside = StorePath + KeyValueStore.CorruptSuffix;
