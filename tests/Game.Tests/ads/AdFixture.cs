@@ -75,7 +75,7 @@ public sealed class AdFixture
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
-            World.Ads.Network.WaitIdle();
+            World.Ads.Network.Settle();
         }
     }
 
