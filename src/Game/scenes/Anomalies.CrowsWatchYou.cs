@@ -59,7 +59,7 @@ public static partial class Anomalies
         return flock;
     }
 
-    /// <summary>A crow about 0.5 m long, facing +Z: body, tail, legs, and a head that turns on its own.</summary>
+    /// <summary>A crow about 0.7 m long, facing +Z: body, tail, legs, and a head that turns on its own.</summary>
     static void Crow(Kit k, Transform parent, string name, Vector3 at, float yaw, Material feathers, Material beak, Material eye)
     {
         var body = new PropShape();
@@ -71,6 +71,8 @@ public static partial class Anomalies
         body.Cylinder(beak, new(0.04f, 0.05f, 0.02f), 0.012f, 0.1f);
         var crow = k.Prop(name, parent, at, yaw, body, solid: false);
         crow.Tag = CrowTag;
+        // Big black birds, big enough to read as crows from the doorway.
+        crow.Transform.LocalScale = new Vector3(1.7f);
 
         var head = new PropShape();
         head.Sphere(feathers, Vector3.Zero, new Vector3(0.15f, 0.14f, 0.17f));

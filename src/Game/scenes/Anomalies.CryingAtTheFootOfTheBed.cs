@@ -11,7 +11,7 @@ namespace Loopstay.Game.scenes;
 public static partial class Anomalies
 {
     // As the player steps in, someone is sitting on the foot of the bed, bent double with their face in their
-    // hands, sobbing; a skull lies on the carpet at their feet.
+    // hands, sobbing; the blanket there is wet through, and a skull lies on the carpet at their feet.
     static GameObject CryingAtTheFootOfTheBed(Kit k, Transform room)
     {
         var (root, _) = ActiveRoot(k, room, "CryingAtTheFootOfTheBed");
@@ -32,6 +32,8 @@ public static partial class Anomalies
         s.Sphere(k.M.Shadow, new(0f, 0.08f, 0.135f), new Vector3(0.03f, 0.04f, 0.02f));
         var skull = k.Prop("Skull", root.Transform, new(-0.9f, 0f, 4.4f), Facing(new(-0.9f, 0f, 4.4f), Vector3.Zero) + 180f, s, solid: false);
         skull.SetActive(false);
+        // The only sign before: the blanket at the bed's foot is wet through.
+        Decal(k, root.Transform, "TearStain", new(-2.3f, 0.845f, 4.6f), 0.9f, 0.8f, new(90f, 30f, 0f), k.M.Puddle);
         k.PointLight("OverTheBedFoot", root.Transform, new(-1.0f, 2.6f, 4.0f), new Color(0.85f, 0.8f, 0.75f), 1.4f, 4f);
 
         var show = EventVolume.Add<npcNangid>(k.Scene, "WeepVolume", root.Transform, new(0f, 1.5f, 1.6f), new(9.6f, 3f, 1.0f));
