@@ -10,7 +10,7 @@ namespace Loopstay.Game.scenes;
 
 public static partial class Anomalies
 {
-    // A step into the room a man in a dark suit is suddenly standing by the coat stand, with a whisper; his
+    // A step into the room a man in a dark suit is suddenly standing by the coat stand, where his hat lay on the carpet, with a whisper; his
     // head lolls right over onto his shoulder and he raises an arm to point at the player.
     static GameObject StrangerCocksHisHead(Kit k, Transform room)
     {
@@ -22,6 +22,11 @@ public static partial class Anomalies
         var stranger = animator.GameObject;
         stranger.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyAimless;
         stranger.SetActive(false);
+        // Before he is there, his hat already lies on the carpet by the stand.
+        var hat = new PropShape();
+        hat.Cylinder(suit, new(0f, 0.01f, 0f), 0.5f, 0.02f);
+        hat.Cylinder(suit, new(0f, 0.13f, 0f), 0.3f, 0.24f);
+        k.Prop("Hat", root.Transform, CoatStand + new Vector3(0.45f, 0f, -0.5f), 0f, hat, solid: false);
         k.PointLight("OnTheStranger", root.Transform, at + new Vector3(1.0f, 2.8f, -1.4f), new Color(0.85f, 0.8f, 0.7f), 1.6f, 4.5f);
 
         var show = EventVolume.Add<showAnim>(k.Scene, "StrangerVolume", root.Transform, new(0f, 1.5f, 1.6f), new(9.6f, 3f, 1.0f));
