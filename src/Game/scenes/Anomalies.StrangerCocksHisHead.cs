@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.content;
 using Loopstay.Game.events.scares;
 using Loopstay.Game.flow;
 using static Loopstay.Game.scenes.HotelRoom;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
+using Loopstay.Game.content;
 using Loopstay.Game.events.props;
 using static Loopstay.Game.scenes.HotelRoom;
 
@@ -7,7 +8,7 @@ namespace Loopstay.Game.scenes;
 
 public static partial class Anomalies
 {
-    // Ahead and right as the player walks in: the wardrobe's doors bang open and a tall pale figure stands in
+    // Ahead and right as the player walks in, red light leaks from the wardrobe; its doors bang open and a tall pale figure stands in
     // it, lit red from inside, staring at them.
     static GameObject WardrobeBurstsOpen(Kit k, Transform room)
     {
@@ -17,6 +18,10 @@ public static partial class Anomalies
         Figures.Standing(k, inside.Transform, "Figure", at, Facing(at, RoomMiddle), 2.45f, k.M.PaleSkin, k.M.EyeGlow);
         k.PointLight("RedInside", inside.Transform, Wardrobe + new Vector3(-0.55f, 2.3f, 0f), Red, 2.6f, 5f);
         inside.SetActive(false);
+
+        // Before it bursts, red light leaks through the crack between its doors.
+        var crack = new PropShape().Box(k.M.EyeGlow, Vector3.Zero, new(0.012f, 2.4f, 0.035f));
+        k.Prop("RedCrack", root.Transform, Wardrobe + new Vector3(-0.48f, 1.45f, 0f), 0f, crack, solid: false);
 
         var burst = EventVolume.Add<showObjandOpen>(k.Scene, "BurstVolume", root.Transform, new(0f, 1.5f, 2.2f), new(9.6f, 3f, 1.0f));
         Source(burst.GameObject).SpatialBlend = 0.5f;

@@ -75,7 +75,6 @@ public sealed class AnomalyCensusTests
         Dictionary<Light, bool> lit = new();
         Dictionary<Image, bool> pictures = new();
 
-        public Scene Scene => Host.Scene;
         Camera Eye => Host.World.Rendering.MainCamera!;
         Movement Movement => Player.GetComponent<Movement>()!;
 
