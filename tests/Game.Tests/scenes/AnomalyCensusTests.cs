@@ -28,9 +28,6 @@ public sealed class AnomalyCensusTests
         [56] = "props",
         [57] = "keyhunt",
         [59] = "keyhunt",
-        [60] = "enemies",
-        [61] = "enemies",
-        [62] = "enemies",
     };
 
     public static TheoryData<int> Slots => new(Enumerable.Range(0, Anomalies.SlotCount).Where(s => !FilledElsewhere.ContainsKey(s)));
@@ -39,7 +36,7 @@ public sealed class AnomalyCensusTests
 
     [Theory]
     [MemberData(nameof(Slots))]
-    [MemberData(nameof(Awaited), Skip = "slots 53 and 56 (props), 57 and 59 (keyhunt), 60, 61 and 62 (enemies) are filled on their branches; drop this line once they are merged")]
+    [MemberData(nameof(Awaited), Skip = "slots 53 and 56 (props), 57 and 59 (keyhunt) are filled on their branches; drop this line once they are merged")]
     public void Each_slot_is_seen_or_goes_off_on_the_usual_walk(int slot)
     {
         var c = new Census();
