@@ -35,6 +35,7 @@ public static class GameplayScene
         var start = Vector3.Transform(RoomPlan.PlayerStart, RoomBuilder.WorldRotation);
         var rig = PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
         InteractiveProps.Equip(room.Rigs, rig);
+        LookSounds.Equip(room.Room.Transform, rig.Camera);
         // The pause silences the hum; the short interaction sounds on "globalAudio" play out.
         PauseMenuBuilder.Build(scene, rig, services.RoomTone);
         FadeBuilder.Build(scene);
