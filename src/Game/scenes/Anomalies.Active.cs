@@ -43,6 +43,9 @@ public static partial class Anomalies
         put(50, FollowerInTheDoorway(k, room));
         put(51, FaceInTheDark(k, room));
         if (room.Find("LockedDoor") is { } door106) put(52, LockedDoorClawedAsYouPass(k, room, door106.GameObject));
+        if (room.Find("Lift") is { } lift) put(53, TheLiftCameUp(k, room, lift));
+        if (room.Find("Radio")?.Find("radiox")?.GameObject.GetComponent<interaction.objectOnOff>() is { } radio && room.Find("Painting") is { } canvas && room.Find("globe") is { } globe)
+            put(56, RadioAndMirrorLie(k, room, radio, canvas, globe));
         put(60, ReceptionistOnHerRound(k, room));
         put(61, GhostInTheBackCorner(k, room));
         put(62, HimInTheCorner(k, room));

@@ -2,6 +2,8 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
+using Loopstay.Game.events.arming;
+using Loopstay.Game.interaction;
 using Loopstay.Game.events.props;
 using Loopstay.Game.events.sounds;
 using Loopstay.Game.room_loop;
@@ -11,7 +13,8 @@ namespace Loopstay.Game.scenes;
 public static partial class Anomalies
 {
     // The upper corridor's first leg runs straight at the locked door 106. Blood seeps from under it, and a
-    // step into the leg something slams against it from behind and its wood shows deep bloody gouges. The
+    // step into the leg something slams against it from behind and its wood shows deep bloody gouges; try the
+    // handle and it knocks back a second later. The
     // leaf itself is the room's, so the swap is a two-look sign on it: the room restore shows its own wood
     // again at every judgement, and the volume swaps it again on every entry while this anomaly is on.
     static GameObject LockedDoorClawedAsYouPass(Kit k, Transform room, GameObject leaf)
@@ -31,6 +34,8 @@ public static partial class Anomalies
         var volume = EventVolume.Create(k.Scene, "ClawVolume", root.Transform, new(RoomPlan.Upper * RoomPlan.ExitX, 1.5f, 12.2f), new(2.4f, 3f, 1f));
         volume.AddComponent<doorTex>();
         volume.AddComponent<audioPlay>().soundSourceObject = behind;
+        // Whoever is in there answers a try of the handle with a knock, once a load.
+        volume.AddComponent<activeKetokMagic>().lockedDoor = leaf.GetComponent<lockedDoor>();
         return root;
     }
 

@@ -4,7 +4,6 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Game.ads;
 using Loopstay.Game.content;
-using Loopstay.Game.events.props;
 using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.support;
@@ -29,8 +28,8 @@ public static class GameplayServices
         var state = manager.AddComponent<theRoom>();
         state.roomCounter = FirstRoom;
         state.maxRoom = LastRoom;
-        // The restore shows the own look again on the two-look signs an anomaly swaps: the locked door's face.
-        manager.AddComponent<RoomController>().texTags = [doorTex.SignTag];
+        // Its lists and references are the room's, wired when the room is built.
+        manager.AddComponent<RoomController>();
 
         var global = k.Empty("globalAudio", null, Vector3.Zero).AddComponent<AudioSource>();
         global.PlayOnAwake = false;

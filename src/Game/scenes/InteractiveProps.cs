@@ -20,6 +20,15 @@ public static class InteractiveProps
     public const string PanelTag = "objects1";
     public const string MiscTag = "misc_obj";
 
+    /// <summary>The holder of the lift's own call panel: an anomaly hides it by this tag, the restore shows it again.</summary>
+    public const string LiftButtonsTag = "liftButtons";
+
+    /// <summary>The lift's arrival light: the restore keeps what carries this tag hidden until an anomaly shows it.</summary>
+    public const string LiftArrivedTag = "liftArrived";
+
+    /// <summary>Who steps out when the lift opens: the restore hides them again.</summary>
+    public const string WhoCameUpName = "WhoCameUp";
+
     public static readonly Vector3 Cat = new(-2.3f, 0f, 2.4f);
     public static readonly Vector3 Skull = new(-4.5f, 0.785f, 2.33f);
 
@@ -31,6 +40,8 @@ public static class InteractiveProps
         Highlight(lockedLeaf);
         var cat = CatOnBed(k, room);
         var skull = SkullOnNightstand(k, room);
+        RoomSigns.Build(k, props);
+        LookSounds.Build(k, room, props);
         return new RoomRigs(radio, lift, left, right, door, cat, skull);
     }
 
@@ -95,15 +106,34 @@ public static class InteractiveProps
         var button = new PropShape();
         button.Box(m.BlackMetal, new(0f, 0f, 0.02f), new(0.16f, 0.3f, 0.04f));
         button.Sphere(m.ExitGlow, new(0f, 0f, -0.01f), 0.06f);
-        var panel = k.Prop("panel", frame.Transform, new(1.25f, 1.5f, -0.04f), 0f, button, solid: false);
+        var buttons = k.Empty("LiftButtons", frame.Transform, new(1.25f, 1.5f, -0.04f));
+        buttons.Tag = LiftButtonsTag;
+        var panel = k.Prop("panel", buttons.Transform, Vector3.Zero, 0f, button, solid: false);
         panel.Tag = PanelTag;
         k.Solid(panel, new(0f, 0f, 0f), new(0.24f, 0.38f, 0.12f));
         Highlight(panel);
+        Arrival(k, room, frame.Transform);
         return (PropRigs.Lift(panel, left.Transform, right.Transform), left.Transform, right.Transform);
     }
 
+    // What a working lift brings, all off until an anomaly shows it: the lit indicator with its light on the
+    // floor, and the figure that steps out when the doors part.
+    static void Arrival(Kit k, Transform room, Transform frame)
+    {
+        var glow = k.Empty("LiftArrivalLight", frame, new(0f, 3.62f, -0.075f));
+        glow.Tag = LiftArrivedTag;
+        var arrow = new PropShape();
+        arrow.Box(k.M.Flame, new(0f, 0f, 0f), new(0.5f, 0.14f, 0.01f));
+        k.Prop("Indicator", glow.Transform, Vector3.Zero, 0f, arrow, solid: false);
+        k.PointLight("Spill", glow.Transform, new(0f, -1.6f, -0.9f), Palette.LampLight, 1.6f, 4.5f);
+
+        var at = HotelRoom.LiftSpot + new Vector3(0f, 0f, 0.3f);
+        var who = Figures.Standing(k, room, WhoCameUpName, at, 180f, 2.6f, k.M.Shadow, k.M.EyeGlow);
+        who.SetActive(false);
+    }
+
     // A black cat curled on the floor by the bed (the bed is solid to its headboard's height, so a cat on it
-    // could not be pointed at): pressing it shows "Txt_cat" and it mews on "globalAudio".
+    // could not be pointed at): pressing it shows "Txt_cat" and it mews on "globalAudio"; armed, it hisses.
     static soundWhenInteract CatOnBed(Kit k, Transform room)
     {
         var m = k.M;
@@ -122,6 +152,9 @@ public static class InteractiveProps
         sound.cat = true;
         sound.textObjectNames = "Txt_cat";
         sound.SoundCat = Synth.CatMeow();
+        // Played instead, and reported, only while an anomaly has armed it.
+        sound.Sound = Synth.Whisper(43);
+        sound.catAnom = true;
         return sound;
     }
 
@@ -147,7 +180,8 @@ public static class InteractiveProps
         return skull;
     }
 
-    static void Highlight(GameObject target)
+    /// <summary>The outline the interaction ray switches on while the target is aimed at.</summary>
+    public static void Highlight(GameObject target)
     {
         var outline = target.AddComponent<Outline>();
         outline.OutlineColor = Palette.Highlight;

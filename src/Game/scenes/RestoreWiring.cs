@@ -1,6 +1,12 @@
 using System.Collections.Generic;
+using Loopstay.Engine.Animation;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Navigation;
+using Loopstay.Game.events.arming;
+using Loopstay.Game.events.enemies;
 using Loopstay.Game.events.lights;
+using Loopstay.Game.events.props;
+using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
 
@@ -9,16 +15,29 @@ namespace Loopstay.Game.scenes;
 /// <summary>
 /// Points the room restore at the live room's props and markers, and at the lamp switches, blackouts and
 /// look-at sign that the room's anomalies carry (found under the room, switched-off anomalies included).
+/// The tag lists name what anomalies hide (the lift's own call panel) and what they show (its arrival light);
+/// the two-look signs are the locked door's face, the painting and the globe.
 /// </summary>
 public static class RestoreWiring
 {
-    public static void Wire(RoomController r, GameObject room, RoomProps p, RestoreMarkers m, RoomRigs rigs)
+    public static void Wire(Kit k, RoomController r, GameObject room, RoomProps p, RestoreMarkers m, RoomRigs rigs)
     {
         r.door106script = rigs.Door;
         r.radio = rigs.Radio;
         r.radioSound = rigs.Radio.radioSound;
         r.liftState = rigs.Lift;
         r.catSound = rigs.Cat;
+        r.texTags = [doorTex.SignTag, RoomSigns.SignTag];
+        r.tagsToEnable = [InteractiveProps.LiftButtonsTag];
+        r.tagsToDisable = [InteractiveProps.LiftArrivedTag];
+        if (room.Transform.Find(InteractiveProps.WhoCameUpName) is { } who) r.objectToDestroy = [who.GameObject];
+
+        var canvas = p.Painting.Transform.Find(k.M.Painting.Name);
+        r.paintRay = canvas?.GameObject.GetComponent<raycastTarget>();
+        r.paintAch = canvas?.GameObject.GetComponent<raycastAchievement>();
+        r.globeRay = p.Globe.GetComponentInChildren<raycastAchievement>(includeInactive: true);
+        r.globeAnim = p.Globe.GetComponent<Animator>();
+        r.navmesh = SwitchedOnGround(room);
 
         r.lightflicker = room.GetComponentInChildren<LightFlicker>(includeInactive: true);
         r.lightsOff = room.GetComponentInChildren<LightOff>(includeInactive: true);
@@ -53,5 +72,16 @@ public static class RestoreWiring
         r.lemariDoor2Rot = m.WardrobeDoor2;
         r.photoFrame2 = p.PhotoFrame2.Transform;
         r.photoFrame2RotPos = m.PhotoFrame2;
+    }
+
+    // The ground an event lays down for its enemies (the key hunt's, else a hunter's): the restore takes it up
+    // again. Grounds that are always down are left alone.
+    static NavMeshSurface? SwitchedOnGround(GameObject room)
+    {
+        var hunt = room.GetComponentInChildren<minigame1>(includeInactive: true);
+        if (hunt?.surface is { } huntGround) return huntGround;
+        var laid = room.GetComponentInChildren<activateNavMesh>(includeInactive: true);
+        if (laid?.agent is { } laidGround) return laidGround;
+        return room.GetComponentInChildren<activateAI>(includeInactive: true)?.surface;
     }
 }

@@ -58,7 +58,7 @@ public static class RoomBuilder
         DoorClosers(k, t, upper.Door, bottom.Door);
         director.anomalyObject = Anomalies.Build(k, t);
         var restore = state.GameObject.GetComponent<RoomController>();
-        if (restore is not null) RestoreWiring.Wire(restore, room, props, markers, rigs);
+        if (restore is not null) RestoreWiring.Wire(k, restore, room, props, markers, rigs);
         return new BuiltRoom(room, director, upper.Door, bottom.Door, partner, upperExit, bottomExit, finalRoom, props, rigs);
     }
 

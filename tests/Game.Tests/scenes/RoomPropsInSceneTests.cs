@@ -20,7 +20,8 @@ public sealed class RoomPropsInSceneTests
     public void Each_prop_is_found_once_with_the_tag_the_interaction_ray_looks_for(string name, string tag)
     {
         var f = new GameplayFixture();
-        Assert.Equal(1, f.Named(name));
+        // An anomaly may carry its own (the working lift's panel), off until it stands in for the room's.
+        Assert.Equal(1, f.AllObjects().Count(o => o.Name == name && o.ActiveInHierarchy));
         var prop = f.Scene.Find(name)!;
         Assert.Equal(tag, prop.Tag);
         // The ray reports the collider's own object, which must carry the highlight.
