@@ -53,6 +53,16 @@ sealed class UsualWalk(World world, RaylibBackend backend, ScriptedInputSource i
         return stats;
     }
 
+    /// <summary>In from the lobby to stand a few steps into the room, looking at its far wall.</summary>
+    public void StandInTheRoom()
+    {
+        Frames(60);
+        WalkTo(Local(0f, 1.2f));
+        WalkTo(Local(0f, 2.5f));
+        Face(Local(0f, 8f), pitch: 8f);
+        Frames(30);
+    }
+
     OpenDoorUp? Door(bool upper)
     {
         var doors = new List<GameObject>();

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Raylib;
-using Loopstay.Engine.Raylib.Bench;
 
 namespace Loopstay.App;
 
@@ -13,12 +12,6 @@ public static class WindowRunner
         var world = GameSetup.CreateWorld(options);
         using var backend = RaylibBackend.Open(world.Log);
         backend.Attach(world);
-        if (options.Scene == BenchScene.Name)
-        {
-            // The engine-versus-bare-raylib comparison on the same content.
-            BenchComparison.Print(BenchComparison.Run(backend, world, options.Frames ?? 600), Console.Out);
-            return 0;
-        }
         GameSetup.StartFirstScene(world, options);
         var bench = options.Bench ? new FrameStats() : null;
         var moves = new RoomMoveWatch();

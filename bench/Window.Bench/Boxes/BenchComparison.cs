@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Raylib;
 
-namespace Loopstay.Engine.Raylib.Bench;
+namespace Loopstay.WindowBench.Boxes;
 
 /// <summary>
 /// Runs <see cref="BenchScene"/> through the engine and then <see cref="BareLoop"/> in the same window,

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Raylib;
 using Loopstay.Engine.Rendering;
 using Mesh = Loopstay.Engine.Rendering.Mesh;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
-namespace Loopstay.Engine.Raylib.Bench;
+namespace Loopstay.WindowBench.Boxes;
 
 /// <summary>
 /// The yardstick for the engine's overhead: the same boxes, lamps, fog and lit shader as

@@ -3,7 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 
-namespace Loopstay.App.Showcase;
+namespace Loopstay.Showcase;
 
 /// <summary>
 /// A lit hotel room built in code to look at the renderer: wallpapered walls, carpet, a bed, a bedside
