@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Loopstay [--scene Intro|Gameplay] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--ads fill|nofill|error|slow] [--bench]";
 
-    static readonly string[] StartScenes = ["Intro", "Gameplay", "Showcase", "Bench"];
+    static readonly string[] StartScenes = ["Intro", "Gameplay"];
 
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {

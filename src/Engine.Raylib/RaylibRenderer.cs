@@ -67,6 +67,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             warm.Frame.Effects.PostWeight = 1f;
             DrawScene(warm.Frame);
         }
+        ui.Draw(warm.Interface);
         Rlgl.DrawRenderBatchActive();
         Rl.ClearBackground(Raylib_cs.Color.Black);
         GlFlush.Now();

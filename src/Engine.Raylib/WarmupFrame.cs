@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Engine.UI;
 using Material = Loopstay.Engine.Rendering.Material;
 using Mesh = Loopstay.Engine.Rendering.Mesh;
 using Texture = Loopstay.Engine.Rendering.Texture;
@@ -20,6 +21,9 @@ sealed class WarmupFrame
     static readonly Matrix4x4 Speck = Matrix4x4.CreateScale(0.02f) * Matrix4x4.CreateTranslation(0f, 0f, 1f);
 
     public RenderFrame Frame { get; } = new();
+
+    /// <summary>The interface's share: a panel, text at every font size and each image texture, a pixel each.</summary>
+    public UiDrawList Interface { get; } = new();
 
     /// <summary>How many distinct draws the frame holds.</summary>
     public int Draws => Frame.Opaque.Count + Frame.Transparent.Count;
@@ -71,6 +75,11 @@ sealed class WarmupFrame
             t.LineHeight = 0.02f;
             t.Color = Color.White;
         }
+        var ui = warm.Interface;
+        var pixel = new Rect(0f, 0f, 1f, 1f);
+        ui.AddRect(pixel, Color.White);
+        foreach (float size in new[] { 12f, 30f, 60f }) ui.AddText(new Rect(0f, 0f, 4f, size), "Aa", size, Color.White, TextAlign.UpperLeft);
+        foreach (var texture in preload.Textures) ui.AddTexture(pixel, texture, Color.White);
         return warm;
     }
 
