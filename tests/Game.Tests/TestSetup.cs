@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Loopstay.Engine.Testing;
+using Loopstay.Game.support;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 

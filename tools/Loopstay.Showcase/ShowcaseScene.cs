@@ -2,6 +2,8 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.interaction;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Showcase;
 

@@ -5,6 +5,7 @@ using Loopstay.Engine.Input;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Raylib;
+using Loopstay.Game.interaction;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;
@@ -12,7 +13,7 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Tour;
 
 /// <summary>Walks the main road like a player would and takes a picture at each moment worth looking at.</summary>
-sealed class Tour(string outDir, bool touch)
+sealed class Tour(string outDir, bool touch, int? anomaly = null)
 {
     readonly ScriptedInputSource input = new();
     World world = null!;
@@ -42,6 +43,7 @@ sealed class Tour(string outDir, bool touch)
             world.Input.Source = input;
             GameSetup.StartFirstScene(world, options);
             Frames(90);
+            if (anomaly is { } slot) return AnomalyWalk(slot);
             Shot("01-lobby");
             WalkTo(Local(0f, 1.2f));
             Face(Local(0f, 8f), pitch: 8f);
@@ -99,6 +101,47 @@ sealed class Tour(string outDir, bool touch)
             Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
             GameSetup.Shutdown(world);
         }
+        return 0;
+    }
+
+    /// <summary>Switches one slot on in the first room and walks the usual way past it, a picture at each stop.</summary>
+    int AnomalyWalk(int slot)
+    {
+        var director = Scene.FindObjectOfType<SetAnomaly>()!;
+        if (slot < 0 || slot >= director.anomalyObject.Length || director.anomalyObject[slot] is not { } target)
+        {
+            Console.Error.WriteLine($"tour: slot {slot} holds no anomaly");
+            GameSetup.Shutdown(world);
+            return 2;
+        }
+        director.SummonAnomaly(target);
+        Frames(2);
+        Shot($"slot{slot}-1-from-the-lobby");
+        WalkTo(Local(0f, 1.2f));
+        Face(Local(0f, 8f), pitch: 8f);
+        Shot($"slot{slot}-2-entrance");
+        Look(-70f);
+        Shot($"slot{slot}-3-left");
+        Look(140f);
+        Shot($"slot{slot}-4-right");
+        WalkTo(Local(0f, 4f));
+        Face(Local(0f, 8f));
+        Shot($"slot{slot}-5-middle");
+        Face(Local(0f, 0f));
+        Shot($"slot{slot}-6-back-to-the-entrance");
+        WalkTo(Local(0f, 7.2f));
+        Face(Local(0f, 0f));
+        Shot($"slot{slot}-7-from-the-far-side");
+        WalkTo(Local(RoomPlan.Upper * 3.3f, 7.2f));
+        WalkTo(Local(RoomPlan.Upper * 3.3f, 14.0f));
+        Face(Local(RoomPlan.Upper * 7.3f, 14.0f));
+        Shot($"slot{slot}-8-corridor");
+        WalkTo(Local(RoomPlan.Upper * 7.3f, 14.0f));
+        WalkTo(Local(RoomPlan.Upper * 7.3f, 15.6f));
+        Face(LeafCentre(true));
+        Shot($"slot{slot}-9-at-the-door");
+        Console.WriteLine($"tour: {shots} pictures of slot {slot} ('{target.Name}') in {outDir}");
+        GameSetup.Shutdown(world);
         return 0;
     }
 

@@ -1,5 +1,6 @@
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.ads;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.ads;
 

@@ -3,6 +3,7 @@ using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.ads;
 

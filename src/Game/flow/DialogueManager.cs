@@ -6,6 +6,8 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.flow;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.flow;
 

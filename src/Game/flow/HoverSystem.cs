@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Locales;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.UI;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.flow;
 

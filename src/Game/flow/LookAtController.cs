@@ -1,5 +1,6 @@
 using Loopstay.Engine.Animation;
 using Loopstay.Engine.Core;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.flow;
 

@@ -1,6 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.flow;
 

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Locales;
 using Loopstay.Engine.UI;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.flow;
 

@@ -5,7 +5,7 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.player;
-using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.flow;
 

@@ -5,7 +5,9 @@ using Loopstay.Engine.Locales;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
+using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.flow;
 

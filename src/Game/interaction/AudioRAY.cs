@@ -2,6 +2,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

@@ -3,7 +3,8 @@ using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.arming;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

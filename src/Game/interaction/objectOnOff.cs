@@ -2,7 +2,9 @@ using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.sounds;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

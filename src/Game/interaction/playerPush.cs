@@ -1,6 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.interaction;
 

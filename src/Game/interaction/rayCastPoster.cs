@@ -3,6 +3,7 @@ using Loopstay.Engine.Locales;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

@@ -1,7 +1,9 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.lights;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

@@ -4,6 +4,7 @@ using Loopstay.Engine.Locales;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

@@ -1,6 +1,8 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
+using Loopstay.Game.events.sounds;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

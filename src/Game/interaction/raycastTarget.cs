@@ -2,6 +2,7 @@ using Loopstay.Engine.Animation;
 using Loopstay.Engine.Core;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

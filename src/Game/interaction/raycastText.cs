@@ -1,4 +1,5 @@
 using Loopstay.Engine.Core;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

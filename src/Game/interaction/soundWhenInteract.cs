@@ -1,6 +1,7 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Game.flow;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.interaction;
 

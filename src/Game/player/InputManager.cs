@@ -1,5 +1,6 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.player;
 

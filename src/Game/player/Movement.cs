@@ -6,6 +6,8 @@ using Loopstay.Engine.Input;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
+using Loopstay.Game.interaction;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.player;
 

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.ads;
 using Loopstay.Game.interaction;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.room_loop;
 

@@ -3,7 +3,8 @@ using Loopstay.Engine.Animation;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Physics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.lights;
+using Loopstay.Game.events.props;
 using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
+using Loopstay.Game.events.props;
 
 namespace Loopstay.Game.scenes;
 

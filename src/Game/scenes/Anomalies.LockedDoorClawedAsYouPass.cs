@@ -2,7 +2,8 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
-using Loopstay.Game.events;
+using Loopstay.Game.events.props;
+using Loopstay.Game.events.sounds;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;

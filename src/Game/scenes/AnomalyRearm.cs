@@ -1,8 +1,14 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.lights;
+using Loopstay.Game.events.props;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.events.sounds;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 

@@ -1,6 +1,6 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
+using Loopstay.Game.events.scares;
 using Loopstay.Game.player;
 
 namespace Loopstay.Game.scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Game.content;
-using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;

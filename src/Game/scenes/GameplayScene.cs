@@ -2,8 +2,8 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.ads;
 using Loopstay.Game.content;
-using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;
@@ -35,6 +35,7 @@ public static class GameplayScene
         var start = Vector3.Transform(RoomPlan.PlayerStart, RoomBuilder.WorldRotation);
         var rig = PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
         InteractiveProps.Equip(room.Rigs, rig);
+        AnomalyWiring.Equip(room.Room.Transform, rig, hud);
         // The pause silences the hum; the short interaction sounds on "globalAudio" play out.
         PauseMenuBuilder.Build(scene, rig, services.RoomTone);
         FadeBuilder.Build(scene);

@@ -4,9 +4,10 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Game.ads;
 using Loopstay.Game.content;
-using Loopstay.Game.events;
+using Loopstay.Game.events.props;
 using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 

@@ -4,9 +4,9 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
-using Loopstay.Game.player;
 using Loopstay.Game.content;
-using Loopstay.Game.interaction;
+using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 

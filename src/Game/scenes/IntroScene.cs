@@ -6,9 +6,11 @@ using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
+using Loopstay.Game.content;
 using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.scenes;
 

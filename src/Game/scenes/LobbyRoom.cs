@@ -4,6 +4,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.scenes;
 

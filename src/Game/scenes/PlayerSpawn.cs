@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
-using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 

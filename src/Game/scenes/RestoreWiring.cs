@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
+using Loopstay.Game.events.lights;
+using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.scenes;

@@ -21,7 +21,7 @@ public class AdStandInTests
         LoadAdError? err = null;
         int thread = -1;
         load(host.World.Ads.Network, (ad, e) => { result = ad; err = e; thread = Environment.CurrentManagedThreadId; });
-        Assert.True(host.World.Ads.Network.WaitIdle());
+        host.World.Ads.Network.Settle();
         callbackThread = thread;
         error = err;
         return result;
@@ -71,7 +71,7 @@ public class AdStandInTests
         Assert.False(host.World.Ads.Overlay.Close());
         host.StepSeconds(1.1f);
         Assert.True(host.World.Ads.Overlay.Close());
-        host.World.Ads.Network.WaitIdle();
+        host.World.Ads.Network.Settle();
         host.Step();
 
         Assert.False(host.World.Ads.Overlay.IsShowing);
@@ -124,7 +124,7 @@ public class AdStandInTests
         ad.Show(_ => got = true);
         host.StepSeconds(watched);
         host.World.Ads.Overlay.Close();
-        host.World.Ads.Network.WaitIdle();
+        host.World.Ads.Network.Settle();
         Assert.Equal(rewarded, got);
     }
 
@@ -210,7 +210,7 @@ public class AdStandInTests
         var host = Host();
         var banner = new BannerView(host.World.Ads.Network, "unit", AdSize.Banner, AdPosition.Bottom);
         banner.LoadAd(new AdRequest());
-        host.World.Ads.Network.WaitIdle();
+        host.World.Ads.Network.Settle();
         Assert.Equal(1, host.World.Ads.Overlay.BannerCount);
         banner.Destroy();
         Assert.Equal(0, host.World.Ads.Overlay.BannerCount);

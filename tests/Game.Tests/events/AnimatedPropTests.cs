@@ -2,7 +2,9 @@ using System.Numerics;
 using Loopstay.Engine.Animation;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.props;
+using Loopstay.Game.events.scares;
 
 namespace Loopstay.Game.Tests.events;
 

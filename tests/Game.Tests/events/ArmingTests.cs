@@ -1,7 +1,8 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.arming;
+using Loopstay.Game.events.props;
 using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;

@@ -4,7 +4,10 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.events;
 

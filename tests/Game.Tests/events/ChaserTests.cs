@@ -4,7 +4,9 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

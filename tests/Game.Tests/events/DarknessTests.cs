@@ -3,8 +3,11 @@ using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
-using Loopstay.Game.events;
+using Loopstay.Game.events.scares;
 using Loopstay.Game.flow;
+using Loopstay.Game.interaction;
+using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.ads;
-using Loopstay.Game.events;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.events;
 

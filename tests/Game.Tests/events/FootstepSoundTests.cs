@@ -1,6 +1,6 @@
 using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
-using Loopstay.Game.events;
+using Loopstay.Game.events.sounds;
 
 namespace Loopstay.Game.Tests.events;
 

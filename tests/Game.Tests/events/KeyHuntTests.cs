@@ -2,7 +2,8 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.arming;
+using Loopstay.Game.events.lights;
 using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.Tests.events;

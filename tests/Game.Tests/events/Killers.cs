@@ -1,7 +1,8 @@
 using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

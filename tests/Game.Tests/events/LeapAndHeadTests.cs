@@ -3,7 +3,9 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.events;
 

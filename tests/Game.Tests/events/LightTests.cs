@@ -1,7 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.lights;
 using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.Tests.events;

@@ -4,7 +4,10 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.props;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.events;
 

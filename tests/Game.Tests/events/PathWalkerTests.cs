@@ -1,7 +1,9 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

@@ -2,7 +2,10 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
-using Loopstay.Game.events;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.Tests.events;
 

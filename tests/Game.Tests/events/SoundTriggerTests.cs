@@ -1,6 +1,6 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Game.events;
+using Loopstay.Game.events.sounds;
 
 namespace Loopstay.Game.Tests.events;
 

@@ -1,6 +1,7 @@
 using Loopstay.Engine.Testing;
 using System.Numerics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

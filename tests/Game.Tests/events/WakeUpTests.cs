@@ -3,7 +3,9 @@ using Loopstay.Engine.Animation;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Physics;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.events;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

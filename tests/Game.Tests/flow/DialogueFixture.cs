@@ -8,6 +8,8 @@ using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

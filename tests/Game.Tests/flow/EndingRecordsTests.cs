@@ -1,6 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.flow;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -5,9 +5,11 @@ using Loopstay.Engine.Input;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
+using Loopstay.Game.content;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

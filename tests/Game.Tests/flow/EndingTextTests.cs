@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Input;
-using Loopstay.Game.flow;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -1,8 +1,11 @@
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Storage;
+using Loopstay.Game.content;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

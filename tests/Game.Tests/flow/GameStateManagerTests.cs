@@ -1,4 +1,5 @@
 using Loopstay.Game.flow;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -4,6 +4,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -9,6 +9,7 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
 using Loopstay.Game.flow;
+using Loopstay.Game.interaction;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Platform;
-using Loopstay.Game.flow;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 

@@ -1,4 +1,5 @@
 using Loopstay.Game.flow;
+using Loopstay.Game.player;
 
 namespace Loopstay.Game.Tests.flow;
 

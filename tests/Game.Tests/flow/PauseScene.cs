@@ -7,6 +7,8 @@ using Loopstay.Engine.UI;
 using Loopstay.Game.ads;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
+using Loopstay.Game.ads;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
 

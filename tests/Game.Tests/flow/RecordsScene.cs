@@ -3,6 +3,7 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -3,6 +3,8 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
+using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -5,6 +5,7 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.flow;
 

@@ -1,5 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Input;
+using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.interaction;
 

@@ -3,7 +3,8 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.lights;
 using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.Tests.interaction;

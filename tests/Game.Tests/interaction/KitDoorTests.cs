@@ -1,6 +1,8 @@
 using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.interaction;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.interaction;
 

@@ -3,6 +3,8 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.player;
 using KitObject = Loopstay.Game.interaction.Object;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;

@@ -5,6 +5,8 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;

@@ -3,8 +3,9 @@ using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
-using Loopstay.Game.events;
+using Loopstay.Game.events.sounds;
 using Loopstay.Game.interaction;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.interaction;
 

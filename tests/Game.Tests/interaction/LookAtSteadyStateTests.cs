@@ -6,6 +6,7 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.interaction;
 

@@ -4,6 +4,7 @@ using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.interaction;
 

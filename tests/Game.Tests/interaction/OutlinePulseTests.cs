@@ -1,6 +1,6 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.interaction;
+using Loopstay.Game.support;
 using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;

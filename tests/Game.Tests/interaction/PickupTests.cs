@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.interaction;
+using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.interaction;
 

@@ -1,6 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
 using Loopstay.Game.interaction;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.interaction;
 

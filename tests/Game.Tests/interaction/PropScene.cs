@@ -5,6 +5,7 @@ using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;

@@ -2,6 +2,7 @@ using Loopstay.Engine.Testing;
 using System.Numerics;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.interaction;
 

@@ -4,6 +4,8 @@ using Loopstay.Engine.Input;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.interaction;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.player;
 
 namespace Loopstay.Game.Tests.interaction;

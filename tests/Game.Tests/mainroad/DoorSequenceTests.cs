@@ -1,6 +1,8 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
+using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.mainroad;

@@ -1,5 +1,6 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 
 namespace Loopstay.Game.Tests.mainroad;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Loopstay.Engine.Input;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

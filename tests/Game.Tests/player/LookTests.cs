@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

@@ -5,6 +5,8 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

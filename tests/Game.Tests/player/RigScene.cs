@@ -2,6 +2,8 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

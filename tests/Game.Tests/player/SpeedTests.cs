@@ -1,5 +1,6 @@
 using Loopstay.Engine.Input;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

@@ -1,6 +1,7 @@
 using Loopstay.Engine.Testing;
 using Loopstay.Engine.Input;
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.interaction;
 
 namespace Loopstay.Game.Tests.player;

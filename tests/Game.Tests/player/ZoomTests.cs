@@ -1,4 +1,5 @@
 using Loopstay.Game.player;
+using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.player;
 

@@ -4,9 +4,10 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.lights;
 using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.scenes;
 using Loopstay.Game.Tests.events;
 
 namespace Loopstay.Game.Tests.room_loop;

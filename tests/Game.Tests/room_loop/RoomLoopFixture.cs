@@ -1,6 +1,6 @@
 using Loopstay.Engine.Core;
-using Loopstay.Game;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.Tests.room_loop;
 

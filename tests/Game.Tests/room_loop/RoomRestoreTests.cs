@@ -1,6 +1,8 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.events.props;
+using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
 using Xunit;
 using static Loopstay.Game.Tests.room_loop.RestoreScene;

@@ -3,7 +3,12 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.Testing;
-using Loopstay.Game.events;
+using Loopstay.Game.events.enemies;
+using Loopstay.Game.events.lights;
+using Loopstay.Game.events.props;
+using Loopstay.Game.events.scares;
+using Loopstay.Game.events.sounds;
+using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Testing;
-using Loopstay.Game.events;
+using Loopstay.Game.events.scares;
 using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;

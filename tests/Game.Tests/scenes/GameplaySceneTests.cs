@@ -1,6 +1,8 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
+using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
+using Loopstay.Game.player;
 using Loopstay.Game.room_loop;
 using Loopstay.Game.scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Physics;
-using Loopstay.Game.scenes;
+using Loopstay.Game.interaction;
 using static Loopstay.Game.scenes.RoomPlan;
 
 namespace Loopstay.Game.Tests.scenes;

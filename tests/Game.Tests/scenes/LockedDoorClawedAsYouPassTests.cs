@@ -1,9 +1,8 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
-using Loopstay.Game.events;
+using Loopstay.Game.events.sounds;
 using Loopstay.Game.room_loop;
-using Loopstay.Game.scenes;
 
 namespace Loopstay.Game.Tests.scenes;
 

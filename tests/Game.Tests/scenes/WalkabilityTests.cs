@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Physics;
 using Loopstay.Game.player;
+using Loopstay.Game.room_loop;
 using static Loopstay.Game.scenes.RoomPlan;
 
 namespace Loopstay.Game.Tests.scenes;
