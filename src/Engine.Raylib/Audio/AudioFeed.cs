@@ -28,6 +28,7 @@ public sealed class AudioFeed : IAudioOut, IDisposable
     List<Call> queued = new(256);
     List<Call> playing = new(256);
     volatile bool stopping;
+    bool failed;
 
     public AudioFeed(IAudioOut device)
     {
@@ -63,10 +64,19 @@ public sealed class AudioFeed : IAudioOut, IDisposable
         {
             frameEnded.WaitOne();
             lock (gate) (queued, playing) = (playing, queued);
-            for (int i = 0; i < playing.Count; i++) Make(playing[i]);
+            try
+            {
+                for (int i = 0; i < playing.Count; i++) Make(playing[i]);
+                // Frames that ended while this thread waited on the device share one round of streaming.
+                device.EndFrame();
+            }
+            catch (Exception e)
+            {
+                // A failure here would end the process from a thread nobody watches; say it once and play on.
+                if (!failed) Console.Error.WriteLine($"[Error] The sound device failed a call: {e.Message}");
+                failed = true;
+            }
             playing.Clear();
-            // Frames that ended while this thread waited on the device share one round of streaming.
-            device.EndFrame();
             if (stopping) return;
         }
     }
