@@ -47,6 +47,13 @@ public sealed class RaylibBackend : IDisposable
         target.Rendering.TextRasterizer = Renderer.TextRasterizer;
         target.Input.Source = Input;
         target.Audio.Output = feed;
+        // A scene's uploads go with it; what the next scene draws or plays again stays. The sounds are the feed
+        // thread's to free, after the calls queued before the load.
+        target.Scenes.SceneLoaded += _ =>
+        {
+            Renderer.ReleaseUnused();
+            feed.Run(Audio.ReleaseUnused);
+        };
     }
 
     /// <summary>True once the player closed the window or the game asked to quit.</summary>

@@ -10,13 +10,14 @@ namespace Loopstay.Engine.Raylib.Audio;
 /// </summary>
 public sealed class AudioFeed : IAudioOut, IDisposable
 {
-    enum Op : byte { Start, Set, Loop, Pause, Resume, Stop }
+    enum Op : byte { Start, Set, Loop, Pause, Resume, Stop, Run }
 
     struct Call
     {
         public Op Op;
         public int Voice;
         public AudioClip? Clip;
+        public Action? Work;
         public float Gain, Pan, Pitch;
         public bool Loop;
     }
@@ -52,6 +53,9 @@ public sealed class AudioFeed : IAudioOut, IDisposable
     public void StopVoice(int voice) => Queue(new Call { Op = Op.Stop, Voice = voice });
 
     public void EndFrame() => frameEnded.Set();
+
+    /// <summary>Runs other work on the device (freeing a scene's sounds) on this thread, after the calls queued before it.</summary>
+    public void Run(Action work) => Queue(new Call { Op = Op.Run, Work = work });
 
     void Queue(in Call call)
     {
@@ -91,6 +95,7 @@ public sealed class AudioFeed : IAudioOut, IDisposable
             case Op.Pause: device.PauseVoice(c.Voice); break;
             case Op.Resume: device.ResumeVoice(c.Voice); break;
             case Op.Stop: device.StopVoice(c.Voice); break;
+            case Op.Run: c.Work!(); break;
         }
     }
 

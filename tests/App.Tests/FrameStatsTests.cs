@@ -1,7 +1,7 @@
 using Loopstay.App;
 using Xunit;
 
-namespace Loopstay.Game.Tests.app;
+namespace Loopstay.App.Tests;
 
 public class FrameStatsTests
 {

@@ -4,7 +4,7 @@ using Loopstay.Engine.Raylib;
 using Loopstay.Engine.Rendering;
 using Xunit;
 
-namespace Loopstay.Game.Tests.app;
+namespace Loopstay.App.Tests;
 
 public class WarmupFrameTests
 {

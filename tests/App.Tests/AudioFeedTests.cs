@@ -2,7 +2,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Raylib.Audio;
 using Xunit;
 
-namespace Loopstay.Game.Tests.app;
+namespace Loopstay.App.Tests;
 
 public class AudioFeedTests
 {
