@@ -40,7 +40,7 @@ using (var backend = RaylibBackend.Open(world.Log))
         else
         {
             walk.StandInTheRoom();
-            RoomComparison.Print(RoomComparison.Run(backend, world, frames), Console.Out);
+            RoomComparison.Print(RoomComparison.Run(backend, world, frames, Console.Out), Console.Out);
         }
         FrameStats.PrintLoad(world.Rendering.Frame);
     }

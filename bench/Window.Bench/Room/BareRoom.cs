@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Loopstay.Engine.Raylib;
 using Loopstay.Engine.Rendering;
 using Raylib_cs;
@@ -12,20 +13,24 @@ namespace Loopstay.WindowBench.Room;
 /// interface. It flushes the GL every 25 draws as the engine does, since that is how a raylib program should feed
 /// a software rasteriser, so the ratio is the engine layer's own cost. Needs an open window.
 /// </summary>
-static unsafe class BareRoom
+sealed unsafe class BareRoom : IDisposable
 {
     const int DrawsPerFlush = 25;
 
-    /// <summary>Draws frames and returns each frame's milliseconds (draws plus buffer swap); the first few warm up and are left out.</summary>
-    public static double[] Run(RecordedFrame recorded, int frames, Action<string> warn)
+    readonly RenderFrame frame;
+    readonly LitShader lit;
+    readonly GpuMeshes meshes = new();
+    readonly GpuTextures textures = new();
+    Raylib_cs.Material material = Rl.LoadMaterialDefault();
+    readonly Camera3D camera;
+    readonly Matrix4x4[] opaque, transparent;
+
+    public BareRoom(RecordedFrame recorded, Action<string> warn)
     {
-        using var lit = new LitShader(warn);
-        using var meshes = new GpuMeshes();
-        using var textures = new GpuTextures();
-        var material = Rl.LoadMaterialDefault();
-        var frame = recorded.Frame;
+        frame = recorded.Frame;
+        lit = new LitShader(warn);
         var cam = frame.Camera;
-        var camera = new Camera3D
+        camera = new Camera3D
         {
             Position = RaylibSpace.Point(cam.Position),
             Target = RaylibSpace.Point(cam.Position + cam.Forward),
@@ -34,52 +39,57 @@ static unsafe class BareRoom
             Projection = CameraProjection.Perspective,
         };
         // The engine's models in raylib's frame, worked out once: nothing moves in a replay.
-        var opaque = Models(frame.Opaque);
-        var transparent = Models(frame.Transparent);
+        opaque = Models(frame.Opaque);
+        transparent = Models(frame.Transparent);
+    }
 
-        const int warmUp = 10;
-        var times = new double[frames];
-        for (int f = -warmUp; f < frames && !Rl.WindowShouldClose(); f++)
+    /// <summary>Draws one frame and returns its milliseconds (draws plus buffer swap).</summary>
+    public double Frame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RaylibSpace.ToRaylib(frame.Background));
+        Rlgl.SetClipPlanes(frame.Camera.NearClip, frame.Camera.FarClip);
+        Rl.BeginMode3D(camera);
+        lit.SetFrame(frame);
+        Draw(frame.Opaque, opaque);
+        if (frame.Transparent.Count > 0)
         {
-            long start = Stopwatch.GetTimestamp();
-            Rl.BeginDrawing();
-            Rl.ClearBackground(RaylibSpace.ToRaylib(frame.Background));
-            Rlgl.SetClipPlanes(cam.NearClip, cam.FarClip);
-            Rl.BeginMode3D(camera);
-            lit.SetFrame(frame);
-            Draw(frame.Opaque, opaque);
-            if (frame.Transparent.Count > 0)
-            {
-                Rlgl.DisableDepthMask();
-                Draw(frame.Transparent, transparent);
-                Rlgl.EnableDepthMask();
-            }
-            Rl.EndMode3D();
-            Rl.EndDrawing();
-            if (f >= 0) times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            Rlgl.DisableDepthMask();
+            Draw(frame.Transparent, transparent);
+            Rlgl.EnableDepthMask();
         }
-        return times;
+        Rl.EndMode3D();
+        Rl.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
-        void Draw(RenderList<DrawItem> items, System.Numerics.Matrix4x4[] models)
+    void Draw(RenderList<DrawItem> items, Matrix4x4[] models)
+    {
+        for (int i = 0; i < items.Count; i++)
         {
-            for (int i = 0; i < items.Count; i++)
-            {
-                ref readonly var d = ref items[i];
-                if (i > 0 && i % DrawsPerFlush == 0) GlFlush.Now();
-                var m = d.Material;
-                material.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : textures.White;
-                material.Maps[0].Color = RaylibSpace.ToRaylib(m.Color);
-                material.Maps[1].Texture = m.EmissionMap is { } e ? textures.Get(e) : textures.White;
-                material.Shader = lit.Bind(m, d.Lights);
-                Rl.DrawMesh(meshes.Get(d.Mesh), material, models[i]);
-            }
+            ref readonly var d = ref items[i];
+            if (i > 0 && i % DrawsPerFlush == 0) GlFlush.Now();
+            var m = d.Material;
+            material.Maps[0].Texture = m.MainTexture is { } t ? textures.Get(t) : textures.White;
+            material.Maps[0].Color = RaylibSpace.ToRaylib(m.Color);
+            material.Maps[1].Texture = m.EmissionMap is { } e ? textures.Get(e) : textures.White;
+            material.Shader = lit.Bind(m, d.Lights);
+            Rl.DrawMesh(meshes.Get(d.Mesh), material, models[i]);
         }
     }
 
-    static System.Numerics.Matrix4x4[] Models(RenderList<DrawItem> items)
+    static Matrix4x4[] Models(RenderList<DrawItem> items)
     {
-        var models = new System.Numerics.Matrix4x4[items.Count];
+        var models = new Matrix4x4[items.Count];
         for (int i = 0; i < items.Count; i++) models[i] = RaylibSpace.Model(items[i].World);
         return models;
+    }
+
+    public void Dispose()
+    {
+        lit.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
     }
 }
