@@ -12,6 +12,8 @@ public static class WindowRunner
         var world = GameSetup.CreateWorld(options);
         using var backend = RaylibBackend.Open(world.Log);
         backend.Attach(world);
+        // Played, the window paces itself instead of spinning the GPU flat out; the bench measures the real cost.
+        if (!options.Bench) world.App.TargetFrameRate = backend.Window.PlayFrameRate;
         GameSetup.StartFirstScene(world, options);
         var bench = options.Bench ? new FrameStats() : null;
         var moves = new RoomMoveWatch();
