@@ -1,4 +1,3 @@
-using Loopstay.App.Showcase;
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Storage;
@@ -29,7 +28,6 @@ public static class GameSetup
         if (quality >= 0 && quality < world.App.QualityNames.Count) world.App.SetQualityLevel(quality);
         world.Ads.Settings = new AdSettings { Fill = options.Ads };
         GameScenes.Register(world);
-        ShowcaseScene.Register(world);
         return world;
     }
 

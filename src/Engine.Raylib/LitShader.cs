@@ -86,6 +86,12 @@ sealed unsafe class LitShader : IDisposable
         return p.Shader;
     }
 
+    /// <summary>Compiles every variant now rather than on the first draw that needs it.</summary>
+    public void CompileAll()
+    {
+        for (int key = 0; key < programs.Length; key++) Program((key & 4) != 0, (key & 2) != 0, (key & 1) != 0);
+    }
+
     static int FogMode(in FogSettings fog) =>
         !fog.Enabled ? 0 : fog.Mode switch { Loopstay.Engine.Rendering.FogMode.Linear => 1, Loopstay.Engine.Rendering.FogMode.Exponential => 2, _ => 3 };
 

@@ -7,7 +7,8 @@ namespace Loopstay.Engine.Raylib;
 /// <summary>
 /// The window build: opens the window and makes the renderer, the input source and the audio output,
 /// and plugs them into a world. One frame is <see cref="RunFrame"/>: the frame time since the last one,
-/// then <c>world.Step</c>, which reads input, runs the game and draws (the buffer swap polls events).
+/// then <c>world.Step</c>, which reads input, runs the game and draws (the buffer swap polls events). The world's
+/// audio goes to the device through an <see cref="AudioFeed"/>, off the main thread.
 /// </summary>
 public sealed class RaylibBackend : IDisposable
 {
@@ -19,7 +20,10 @@ public sealed class RaylibBackend : IDisposable
         Renderer = renderer;
         Input = input;
         Audio = audio;
+        feed = new AudioFeed(audio);
     }
+
+    readonly AudioFeed feed;
 
     public RaylibWindow Window { get; }
     public RaylibRenderer Renderer { get; }
@@ -42,12 +46,13 @@ public sealed class RaylibBackend : IDisposable
         target.Rendering.Attach(Renderer);
         target.Rendering.TextRasterizer = Renderer.TextRasterizer;
         target.Input.Source = Input;
-        target.Audio.Output = Audio;
-        // A scene's uploads go with it; what the next scene draws or plays again stays.
+        target.Audio.Output = feed;
+        // A scene's uploads go with it; what the next scene draws or plays again stays. The sounds are the feed
+        // thread's to free, after the calls queued before the load.
         target.Scenes.SceneLoaded += _ =>
         {
             Renderer.ReleaseUnused();
-            Audio.ReleaseUnused();
+            feed.Run(Audio.ReleaseUnused);
         };
     }
 
@@ -66,6 +71,7 @@ public sealed class RaylibBackend : IDisposable
 
     public void Dispose()
     {
+        feed.Dispose();
         Audio.Dispose();
         Renderer.Dispose();
         Window.Dispose();

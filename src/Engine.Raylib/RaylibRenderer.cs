@@ -49,6 +49,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Milliseconds of the last buffer swap and event poll (where the GPU work is waited for).</summary>
     public double LastPresentMilliseconds { get; private set; }
 
+    /// <summary>Milliseconds the last <see cref="Prepare"/> took.</summary>
+    public double LastPrepareMilliseconds { get; private set; }
+
+    public void Prepare(RenderPreload preload)
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (var mesh in preload.Meshes) meshes.Get(mesh);
+        foreach (var mesh in preload.HullMeshes) meshes.GetHull(mesh);
+        foreach (var texture in preload.Textures) textures.Get(texture);
+        lit.CompileAll();
+        // Between frames: the specks land in the back buffer, which the next frame clears before drawing.
+        var warm = WarmupFrame.For(preload, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        DrawScene(warm.Frame);
+        if (preload.HasEffects)
+        {
+            warm.Frame.Effects.PostWeight = 1f;
+            DrawScene(warm.Frame);
+        }
+        ui.Draw(warm.Interface);
+        Rlgl.DrawRenderBatchActive();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        GlFlush.Now();
+        LastPrepareMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     public void BeginFrame()
     {
         frameStart = Stopwatch.GetTimestamp();

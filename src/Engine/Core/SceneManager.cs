@@ -65,6 +65,8 @@ public sealed class SceneManager
         catch (Exception e) { world.Log.Error($"Building scene '{name}' failed: {e}"); }
         finally { scene.EndBuild(); }
         SceneLoaded?.Invoke(scene);
+        // Behind the load, so the first frames of play do not pay for first use.
+        world.Rendering.Prepare(scene);
         return scene;
     }
 

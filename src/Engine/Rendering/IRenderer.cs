@@ -9,6 +9,12 @@ namespace Loopstay.Engine.Rendering;
 /// </summary>
 public interface IRenderer
 {
+    /// <summary>
+    /// Makes everything a freshly loaded scene can show ready to draw (uploads, shader programs, the GL's own
+    /// first-draw work), between frames, so the first frame that shows it costs no more than any other.
+    /// </summary>
+    void Prepare(RenderPreload preload);
+
     void BeginFrame();
 
     /// <summary>Draws the 3D view, with the frame's full-screen effects applied.</summary>

@@ -19,6 +19,11 @@ public sealed class NullRenderer : IRenderer
     /// <summary>The frame of the last DrawScene (the render service's reused instance).</summary>
     public RenderFrame? LastFrame { get; private set; }
 
+    /// <summary>What the last scene load asked to have made ready.</summary>
+    public RenderPreload? LastPreload { get; private set; }
+
+    public void Prepare(RenderPreload preload) => LastPreload = preload;
+
     public void BeginFrame()
     {
         FramesBegun++;

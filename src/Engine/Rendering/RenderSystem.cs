@@ -90,6 +90,9 @@ public sealed class RenderSystem
     internal void Register(PostProcessVolume v) => volumes.Add(v);
     internal void Unregister(PostProcessVolume v) => volumes.Remove(v);
 
+    /// <summary>Hands the backend everything the scene can show, inactive objects included, to make ready now.</summary>
+    internal void Prepare(Scene scene) => renderer.Prepare(RenderPreload.Of(scene, DefaultMaterial, Fog));
+
     internal void Render()
     {
         renderer.BeginFrame();

@@ -211,6 +211,7 @@ public class RenderSystemTests
     sealed class RecordingRenderer : IRenderer
     {
         public readonly List<string> Calls = new();
+        public void Prepare(RenderPreload preload) => Calls.Add("prepare");
         public void BeginFrame() => Calls.Add("begin");
         public void DrawScene(RenderFrame frame) => Calls.Add("scene");
         public void DrawInterface(UiDrawList list) => Calls.Add($"interface {list.Count}");

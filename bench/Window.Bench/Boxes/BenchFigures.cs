@@ -1,4 +1,4 @@
-namespace Loopstay.Engine.Raylib.Bench;
+namespace Loopstay.WindowBench.Boxes;
 
 /// <summary>Frame-time figures of one run: mean and 95th percentile in milliseconds, warm-up left out.</summary>
 public sealed record BenchFigures(string Label, int Frames, double MeanMs, double P95Ms)

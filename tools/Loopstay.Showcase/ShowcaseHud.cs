@@ -2,7 +2,7 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 
-namespace Loopstay.App.Showcase;
+namespace Loopstay.Showcase;
 
 /// <summary>A crosshair and a hint line drawn as an overlay, to see the interface path.</summary>
 public sealed class ShowcaseHud : IOverlay

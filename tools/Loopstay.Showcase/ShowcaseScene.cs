@@ -5,7 +5,7 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
 
-namespace Loopstay.App.Showcase;
+namespace Loopstay.Showcase;
 
 /// <summary>
 /// A lit hotel room built in code to look at the renderer: wallpapered walls, carpet, a bed, a bedside

@@ -1,27 +1,35 @@
 using System.Diagnostics;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Raylib;
 
-namespace Loopstay.Engine.Raylib.Bench;
+namespace Loopstay.WindowBench.Boxes;
 
 /// <summary>
-/// Runs <see cref="BenchScene"/> through the engine and then <see cref="BareLoop"/> in the same window,
-/// so the ratio of the two is the cost of the engine layer over raw raylib.
+/// Runs <see cref="BenchScene"/> through the engine and <see cref="BareLoop"/> in turns in the same window, a short
+/// run each, so the ratio of the two is the cost of the engine layer over raw raylib even on a machine whose speed drifts.
 /// </summary>
 public static class BenchComparison
 {
+    const int Turn = 20;
+
     public static (BenchFigures Engine, BenchFigures Bare) Run(RaylibBackend backend, World world, int frames, BenchLayout? layout = null)
     {
         layout ??= new BenchLayout();
         BenchScene.Register(world, layout);
         world.LoadSceneNow(BenchScene.Name);
+        using var loop = new BareLoop(layout, world.Log);
         var engine = new double[frames];
-        for (int i = 0; i < frames && !backend.ShouldClose; i++)
+        var bare = new double[frames];
+        for (int done = 0; done < frames && !backend.ShouldClose; done += Turn)
         {
-            long start = Stopwatch.GetTimestamp();
-            backend.RunFrame();
-            engine[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            for (int i = done; i < Math.Min(frames, done + Turn); i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                backend.RunFrame();
+                engine[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            for (int i = done; i < Math.Min(frames, done + Turn); i++) bare[i] = loop.Frame();
         }
-        var bare = BareLoop.Run(layout, frames, world.Log);
         return (BenchFigures.From("engine", engine), BenchFigures.From("bare", bare));
     }
 

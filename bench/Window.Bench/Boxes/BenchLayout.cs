@@ -2,7 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 
-namespace Loopstay.Engine.Raylib.Bench;
+namespace Loopstay.WindowBench.Boxes;
 
 /// <summary>
 /// The benchmark's content, shared by the engine run and the bare raylib loop so both draw the same

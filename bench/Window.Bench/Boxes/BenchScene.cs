@@ -1,7 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
 
-namespace Loopstay.Engine.Raylib.Bench;
+namespace Loopstay.WindowBench.Boxes;
 
 /// <summary>Builds <see cref="BenchLayout"/> as engine objects, for the engine side of the comparison.</summary>
 public static class BenchScene

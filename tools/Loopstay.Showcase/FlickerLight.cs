@@ -1,7 +1,7 @@
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Rendering;
 
-namespace Loopstay.App.Showcase;
+namespace Loopstay.Showcase;
 
 /// <summary>Makes a lamp stutter now and then, and dims its fixture's glow with it.</summary>
 public sealed class FlickerLight : Component
