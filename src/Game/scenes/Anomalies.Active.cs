@@ -28,7 +28,7 @@ public static partial class Anomalies
     {
         put(34, KnockingInTheBath(k, room));
         put(35, WhisperBehindYou(k, room));
-        put(36, FlickeringBulb(k, room));
+        put(36, FlickeringLamps(k, room));
         put(37, LightsOutAsYouPass(k, room));
         if (room.Find("Painting") is { } painting) put(38, PaintingTilts(k, room, painting));
         if (room.Find("BathDoor") is { } bathDoor) put(39, BathDoorOpensItself(k, room, bathDoor));
@@ -43,6 +43,7 @@ public static partial class Anomalies
         put(50, FollowerInTheDoorway(k, room));
         put(51, FaceInTheDark(k, room));
         if (room.Find("LockedDoor") is { } door106) put(52, LockedDoorClawedAsYouPass(k, room, door106.GameObject));
+        if (room.Find("LockedDoor") is { } huntDoor) put(57, KeyHuntFromDoor106(k, room, huntDoor.GameObject));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
@@ -101,20 +102,21 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject FlickeringBulb(Kit k, Transform room)
+    static GameObject FlickeringLamps(Kit k, Transform room)
     {
-        // A bare bulb on a cord that was never there, which starts to blink as the player steps in.
-        var (root, rearm) = ActiveRoot(k, room, "FlickeringBulb");
-        var s = new PropShape();
-        s.Cylinder(k.M.BlackMetal, new(0f, -0.45f, 0f), 0.015f, 0.9f);
-        var cord = k.Prop("Cord", root.Transform, new(0f, RoomPlan.Height, 4.3f), 0f, s, solid: false);
-        var bulb = k.Prop("Bulb", cord.Transform, new(0f, -1.0f, 0f), 0f, new PropShape().Sphere(new Material(k.M.Bulb), Vector3.Zero, 0.13f), solid: false);
-        bulb.Tag = "FlickeringBulb";
-        var light = k.PointLight("BulbLight", bulb.Transform, new(0f, -0.2f, 0f), Palette.LampLight, 2.4f, 7f);
-        light.GameObject.Tag = LightFlicker.LampTag;
-        rearm.Relight(light);
-        var flicker = EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
-        flicker.targetTag = "FlickeringBulb";
+        // Moths crowd the first lamp; a step in, every lamp of the room and its corridors starts to blink, bulbs
+        // and shades too, two seconds dark, two lit.
+        var (root, _) = ActiveRoot(k, room, "FlickeringLamps");
+        var moths = new PropShape();
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i / 7f * MathF.PI * 2f + TextureNoiseJitter(i, 6);
+            var at = new Vector3(MathF.Cos(a) * 0.55f, -0.55f + TextureNoiseJitter(i, 7) * 0.25f, MathF.Sin(a) * 0.55f);
+            moths.Sphere(k.M.Shadow, at, new Vector3(0.05f, 0.03f, 0.03f));
+            moths.Box(k.M.Shadow, at, new(0.02f, 0.005f, 0.11f), new(TextureNoiseJitter(i, 8) * 30f, a * 57f, 0f));
+        }
+        k.Prop("Moths", root.Transform, CeilingLamps[0], 0f, moths, solid: false);
+        EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
         return root;
     }
 
