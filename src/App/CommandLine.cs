@@ -7,9 +7,9 @@ namespace Loopstay.App;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Loopstay [--scene Intro|Gameplay] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--ads fill|nofill|error|slow] [--bench]";
+        "usage: Loopstay [--scene Intro|Gameplay|KitSample] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--ads fill|nofill|error|slow] [--bench]";
 
-    static readonly string[] StartScenes = ["Intro", "Gameplay", "Showcase", "Bench"];
+    static readonly string[] StartScenes = ["Intro", "Gameplay", "KitSample", "Showcase", "Bench"];
 
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -31,9 +31,9 @@ public static class CommandLine
                 case "--scene":
                 {
                     var v = Value();
-                    if (v is null) return (null, "--scene needs a scene name (Intro or Gameplay).");
+                    if (v is null) return (null, "--scene needs a scene name (Intro, Gameplay or KitSample).");
                     var match = Array.Find(StartScenes, s => string.Equals(s, v, StringComparison.OrdinalIgnoreCase));
-                    if (match is null) return (null, $"--scene '{v}' is not a scene to start in; use Intro or Gameplay.");
+                    if (match is null) return (null, $"--scene '{v}' is not a scene to start in; use Intro, Gameplay or KitSample.");
                     o = o with { Scene = match };
                     break;
                 }

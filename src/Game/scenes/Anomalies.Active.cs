@@ -44,6 +44,7 @@ public static partial class Anomalies
         put(51, FaceInTheDark(k, room));
         if (room.Find("LockedDoor") is { } door106) put(52, LockedDoorClawedAsYouPass(k, room, door106.GameObject));
         if (room.Find("LockedDoor") is { } huntDoor) put(57, KeyHuntFromDoor106(k, room, huntDoor.GameObject));
+        put(59, BallRollsToYou(k, room));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
@@ -111,9 +112,9 @@ public static partial class Anomalies
         for (int i = 0; i < 7; i++)
         {
             float a = i / 7f * MathF.PI * 2f + TextureNoiseJitter(i, 6);
-            var at = new Vector3(MathF.Cos(a) * 0.55f, -0.55f + TextureNoiseJitter(i, 7) * 0.25f, MathF.Sin(a) * 0.55f);
-            moths.Sphere(k.M.Shadow, at, new Vector3(0.05f, 0.03f, 0.03f));
-            moths.Box(k.M.Shadow, at, new(0.02f, 0.005f, 0.11f), new(TextureNoiseJitter(i, 8) * 30f, a * 57f, 0f));
+            var at = new Vector3(MathF.Cos(a) * 0.6f, -0.5f + TextureNoiseJitter(i, 7) * 0.3f, MathF.Sin(a) * 0.6f);
+            moths.Sphere(k.M.Shadow, at, new Vector3(0.12f, 0.07f, 0.07f));
+            moths.Box(k.M.Shadow, at, new(0.04f, 0.01f, 0.28f), new(TextureNoiseJitter(i, 8) * 30f, a * 57f, 0f));
         }
         k.Prop("Moths", root.Transform, CeilingLamps[0], 0f, moths, solid: false);
         EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));

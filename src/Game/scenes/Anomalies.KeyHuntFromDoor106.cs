@@ -69,12 +69,12 @@ public static partial class Anomalies
         // What the real key leaves: door 106 gone, and in the dark doorway someone who is gone once walked at.
         var after = k.Empty("DoorwayOf106", t, Vector3.Zero);
         float doorMid = RoomPlan.LockedDoorHinge.X + RoomPlan.DoorWidth / 2f;
-        Fittings.Overlay(k, after.Transform, "DarkBeyond", new(doorMid, RoomPlan.DoorHeight / 2f, RoomPlan.CrossLegNorth + 0.05f), 0f, RoomPlan.DoorWidth, RoomPlan.DoorHeight, k.M.Void);
-        var inDoorway = Figures.Standing(k, after.Transform, "InTheDoorway", new(doorMid, 0f, RoomPlan.CrossLegNorth + 0.02f), 0f, 2.6f, k.M.PaleSkin, k.M.EyeGlow);
+        Fittings.Overlay(k, after.Transform, "DarkBeyond", new(doorMid, RoomPlan.DoorHeight / 2f, RoomPlan.CrossLegNorth - 0.01f), 0f, RoomPlan.DoorWidth, RoomPlan.DoorHeight, k.M.Void);
+        var inDoorway = Figures.Standing(k, after.Transform, "InTheDoorway", new(doorMid, 0f, RoomPlan.CrossLegNorth - 0.35f), 0f, 2.6f, k.M.PaleSkin, k.M.EyeGlow);
         var sting = Source(after, ScareSounds.Sting);
         sting.PlayOnAwake = true;
         sting.SpatialBlend = 0.3f;
-        var gone = EventVolume.Add<hideObj>(k.Scene, "GoneVolume", after.Transform, new(doorMid, 1.5f, RoomPlan.CrossLegSouth + 0.6f), new(RoomPlan.CorridorWidth + 1.6f, 3f, 1.2f));
+        var gone = EventVolume.Add<hideObj>(k.Scene, "GoneVolume", after.Transform, new(doorMid, 1.5f, RoomPlan.CrossLegSouth + 1.4f), new(RoomPlan.CorridorWidth + 1.6f, 3f, 1.2f));
         gone.hideObject = inDoorway;
         after.SetActive(false);
 
