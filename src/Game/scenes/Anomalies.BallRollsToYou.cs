@@ -10,11 +10,12 @@ namespace Loopstay.Game.scenes;
 
 public static partial class Anomalies
 {
-    // A step into the room a child's red ball drops out of nowhere by the bath door with a thud and rolls
+    // A child's crayon on the bath wall, low down; a step into the room a red ball drops out of nowhere by the bath door with a thud and rolls
     // straight at the player; walk into it and it rolls on, away from their feet.
     static GameObject BallRollsToYou(Kit k, Transform room)
     {
         var (root, rearm) = ActiveRoot(k, room, "BallRollsToYou");
+        k.Label("Crayon", root.Transform, new(0.95f, 0.7f, RoomPlan.BathFront - 0.012f), 0f, "PLAY WITH ME", 0.16f, new Color(0.8f, 0.1f, 0.08f));
         const float radius = 0.3f;
         var rubber = new Material("RedRubber") { Color = new Color(0.75f, 0.08f, 0.06f) };
         var s = new PropShape();

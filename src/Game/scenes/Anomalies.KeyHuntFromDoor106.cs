@@ -61,6 +61,7 @@ public static partial class Anomalies
             Footsteps = ScareSounds.Footsteps,
             Skin = k.M.PaleSkin,
             Eyes = k.M.EyeGlow,
+            JumpscareObj = ScareBuilder.ScareFace(k.Scene, "KeyHuntGhostCatch"),
         });
         // Not a statue: it stands where it is until a fake key sends it on for a moment.
         ghost.GameObject.GetComponent<visibilityChecker>()!.isNotStatue = true;
