@@ -10,7 +10,7 @@ namespace Loopstay.App;
 public static class GameSetup
 {
     /// <summary>The scenes a run may start in (--scene); the boot scene is where a run starts without one.</summary>
-    public static readonly IReadOnlyList<string> StartScenes = [GameScenes.Intro, GameScenes.Gameplay];
+    public static readonly IReadOnlyList<string> StartScenes = [GameScenes.Intro, GameScenes.Gameplay, KitSampleScene.Name];
 
     public static World CreateWorld(AppOptions options)
     {

@@ -13,8 +13,8 @@ public sealed class EntryPointTests : IDisposable
     public static TheoryData<string, string?, int, string> RefusedRuns => new()
     {
         // Scenes of the developers' tools are no place to start the game in, with or without a window.
-        { "--scene Bench --headless", ":0", 2, "Loopstay: --scene 'Bench' is not a scene to start in; use Intro or Gameplay." },
-        { "--scene Showcase", ":0", 2, "Loopstay: --scene 'Showcase' is not a scene to start in; use Intro or Gameplay." },
+        { "--scene Bench --headless", ":0", 2, "Loopstay: --scene 'Bench' is not a scene to start in; use Intro or Gameplay or KitSample." },
+        { "--scene Showcase", ":0", 2, "Loopstay: --scene 'Showcase' is not a scene to start in; use Intro or Gameplay or KitSample." },
         // A display that is set but cannot be reached ends like no display at all, before the window is tried.
         { "--frames 5", "127.0.0.1:57", 1, "Loopstay: the display '127.0.0.1:57' cannot be opened; run with --headless, or under xvfb-run -a on a server." },
         { "--frames 5", ":57", 1, "Loopstay: the display ':57' cannot be opened; run with --headless, or under xvfb-run -a on a server." },

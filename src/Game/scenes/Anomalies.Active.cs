@@ -28,7 +28,7 @@ public static partial class Anomalies
     {
         put(34, KnockingInTheBath(k, room));
         put(35, WhisperBehindYou(k, room));
-        put(36, FlickeringBulb(k, room));
+        put(36, FlickeringLamps(k, room));
         put(37, LightsOutAsYouPass(k, room));
         if (room.Find("Painting") is { } painting) put(38, PaintingTilts(k, room, painting));
         if (room.Find("BathDoor") is { } bathDoor) put(39, BathDoorOpensItself(k, room, bathDoor));
@@ -46,6 +46,8 @@ public static partial class Anomalies
         if (room.Find("Lift") is { } lift) put(53, TheLiftCameUp(k, room, lift));
         if (room.Find("Radio")?.Find("radiox")?.GameObject.GetComponent<interaction.objectOnOff>() is { } radio && room.Find("Painting") is { } canvas && room.Find("globe") is { } globe)
             put(56, RadioAndMirrorLie(k, room, radio, canvas, globe));
+        if (room.Find("LockedDoor") is { } huntDoor) put(57, KeyHuntFromDoor106(k, room, huntDoor.GameObject));
+        put(59, BallRollsToYou(k, room));
         put(60, ReceptionistOnHerRound(k, room));
         put(61, GhostInTheBackCorner(k, room));
         put(62, HimInTheCorner(k, room));
@@ -107,20 +109,21 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject FlickeringBulb(Kit k, Transform room)
+    static GameObject FlickeringLamps(Kit k, Transform room)
     {
-        // A bare bulb on a cord that was never there, which starts to blink as the player steps in.
-        var (root, rearm) = ActiveRoot(k, room, "FlickeringBulb");
-        var s = new PropShape();
-        s.Cylinder(k.M.BlackMetal, new(0f, -0.45f, 0f), 0.015f, 0.9f);
-        var cord = k.Prop("Cord", root.Transform, new(0f, RoomPlan.Height, 4.3f), 0f, s, solid: false);
-        var bulb = k.Prop("Bulb", cord.Transform, new(0f, -1.0f, 0f), 0f, new PropShape().Sphere(new Material(k.M.Bulb), Vector3.Zero, 0.13f), solid: false);
-        bulb.Tag = "FlickeringBulb";
-        var light = k.PointLight("BulbLight", bulb.Transform, new(0f, -0.2f, 0f), Palette.LampLight, 2.4f, 7f);
-        light.GameObject.Tag = LightFlicker.LampTag;
-        rearm.Relight(light);
-        var flicker = EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
-        flicker.targetTag = "FlickeringBulb";
+        // Moths crowd the first lamp; a step in, every lamp of the room and its corridors starts to blink, bulbs
+        // and shades too, two seconds dark, two lit.
+        var (root, _) = ActiveRoot(k, room, "FlickeringLamps");
+        var moths = new PropShape();
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i / 7f * MathF.PI * 2f + TextureNoiseJitter(i, 6);
+            var at = new Vector3(MathF.Cos(a) * 0.6f, -0.5f + TextureNoiseJitter(i, 7) * 0.3f, MathF.Sin(a) * 0.6f);
+            moths.Sphere(k.M.Shadow, at, new Vector3(0.12f, 0.07f, 0.07f));
+            moths.Box(k.M.Shadow, at, new(0.04f, 0.01f, 0.28f), new(TextureNoiseJitter(i, 8) * 30f, a * 57f, 0f));
+        }
+        k.Prop("Moths", root.Transform, CeilingLamps[0], 0f, moths, solid: false);
+        EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
         return root;
     }
 

@@ -2,7 +2,7 @@ using Loopstay.Engine.Core;
 
 namespace Loopstay.Game.scenes;
 
-/// <summary>The game's three scenes, registered with a world by name.</summary>
+/// <summary>The game's three scenes and the controller kit's sample, registered with a world by name.</summary>
 public static class GameScenes
 {
     public const string Boot = "Boot";
@@ -14,5 +14,6 @@ public static class GameScenes
         world.Scenes.Register(Boot, BootScene.Build);
         world.Scenes.Register(Intro, IntroScene.Build);
         world.Scenes.Register(Gameplay, GameplayScene.Build);
+        world.Scenes.Register(KitSampleScene.Name, KitSampleScene.Build);
     }
 }

@@ -28,7 +28,8 @@ public static class GameplayScene
         // The only room number: its object is renamed "NewRoom n" when it starts.
         var number = k.Empty("RoomNumber", null, Vector3.Zero).AddComponent<roomNumber>();
 
-        LiftLobby.Build(k);
+        var lobby = LiftLobby.Build(k);
+        LobbyPoster.Build(k, lobby.Transform, hud.Canvas.Transform);
         var room = RoomBuilder.Build(k, services.State, number);
         room.Director.txt_CountAnomaly = hud.Counter;
 

@@ -39,6 +39,9 @@ public static class GameplayServices
         k.Empty(AdObjects.DispatcherName, null, Vector3.Zero).AddComponent<MainThreadDispatcher>();
         var ads = k.Empty(AdObjects.AdManagerName, null, Vector3.Zero);
         ads.AddComponent<AdManager>();
+        // The strip along the bottom of the play scene, and an interstitial kept loaded beside the mediation's.
+        ads.AddComponent<Banner>();
+        ads.AddComponent<Interstitial>();
         var rewarded = ads.AddComponent<Rewarded>();
 
         var tone = k.Empty("RoomTone", null, Vector3.Zero).AddComponent<AudioSource>();

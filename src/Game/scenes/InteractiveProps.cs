@@ -69,6 +69,9 @@ public static class InteractiveProps
         beam.Color = Palette.LampLight;
         // Off until the key hunt switches it on.
         torch.SetActive(false);
+        Anomalies.GiveKeyHuntTheFlashlight(rigs.Door.GameObject, torch);
+        // Balls roll away from the player's feet.
+        player.Player.AddComponent<playerPush>();
     }
 
     // The radio's own body is not solid; the panel the ray presses is a box over the cabinet.

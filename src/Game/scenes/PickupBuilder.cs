@@ -65,15 +65,15 @@ public static class PickupBuilder
     }
 
     /// <summary>
-    /// A trigger box on the "Ignore Raycast" layer that, the first time the player walks in, shows
+    /// A trigger box on the "Ignore Raycast" layer (at <paramref name="centre"/> under <paramref name="parent"/>) that, the first time the player walks in, shows
     /// <paramref name="show"/> and knocks <paramref name="target"/> (which needs a rigid body).
     /// </summary>
     public static applyForce KnockVolume(Scene scene, string name, Vector3 centre, Vector3 size, GameObject target, Vector3 force,
-        GameObject? show = null, bool isSkull = false)
+        GameObject? show = null, bool isSkull = false, Transform? parent = null)
     {
-        var o = scene.CreateObject(name);
+        var o = scene.CreateObject(name, parent);
         o.Layer = PhysicsWorld.IgnoreRaycastLayer;
-        o.Transform.Position = centre;
+        o.Transform.LocalPosition = centre;
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = true;

@@ -36,6 +36,7 @@ public static class RoomBuilder
         var (bottomSign, bottomExitLight) = Corridors.Dress(k, t, Bottom, "Bottom", k.M.ArrowDown);
         upperExitLight.Tag = ExitLightTag;
         bottomExitLight.Tag = ExitLightTag;
+        RoomLamps.Tag(t);
         var lockedLeaf = Doors.Door106(k, t, "LockedDoor", LockedDoorHinge);
         k.Empty("LiftSpot", t, HotelRoom.LiftSpot);
         var rigs = InteractiveProps.Build(k, t, props, lockedLeaf);

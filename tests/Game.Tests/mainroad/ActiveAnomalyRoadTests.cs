@@ -10,7 +10,7 @@ public class ActiveAnomalyRoadTests
         var data = new TheoryData<string, bool>();
         foreach (var name in new[]
         {
-            "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
+            "KnockingInTheBath", "WhisperBehindYou", "FlickeringLamps", "LightsOutAsYouPass", "PaintingTilts",
             "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
             "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed", "FollowerInTheDoorway",
             "ReceptionistOnHerRound", "GhostInTheBackCorner", "HimInTheCorner",

@@ -21,7 +21,7 @@ public sealed class ActiveAnomalyTests
 
     static readonly string[] ActiveNames =
     [
-        "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
+        "KnockingInTheBath", "WhisperBehindYou", "FlickeringLamps", "LightsOutAsYouPass", "PaintingTilts",
         "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
         "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed", "FollowerInTheDoorway",
         "FaceInTheDark",
@@ -157,7 +157,7 @@ public sealed class ActiveAnomalyTests
         {
             case "KnockingInTheBath": return a.GetComponentInChildren<audioPlay>()!.sound;
             case "WhisperBehindYou": return t.Find("WhisperVolume")!.GameObject.GetComponent<jumpscare_sound1>()!.triggered;
-            case "FlickeringBulb": return !a.GetComponentInChildren<Light>()!.Enabled;
+            case "FlickeringLamps": return RoomLamps.Names.All(n => !p.Room.Find(n)!.GameObject.GetComponentInChildren<Light>()!.Enabled);
             case "LightsOutAsYouPass": return a.GetComponentInChildren<LightOff>()!.lightsToTurnOff.Any(l => !l!.Enabled);
             case "PaintingTilts": return a.GetComponentInChildren<titled>()!.dahMiring;
             case "BathDoorOpensItself": return a.GetComponentInChildren<doorOpenItSelf>()!.triggered;

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Loopstay.Engine.Core;
+using Loopstay.Engine.Mathematics;
+using Loopstay.Engine.Physics;
+using Loopstay.Engine.Rendering;
+using Loopstay.Game.content;
+using Loopstay.Game.events.sounds;
+
+namespace Loopstay.Game.scenes;
+
+public static partial class Anomalies
+{
+    // A child's crayon on the bath wall, low down; a step into the room a red ball drops out of nowhere by the bath door with a thud and rolls
+    // straight at the player; walk into it and it rolls on, away from their feet.
+    static GameObject BallRollsToYou(Kit k, Transform room)
+    {
+        var (root, rearm) = ActiveRoot(k, room, "BallRollsToYou");
+        k.Label("Crayon", root.Transform, new(0.95f, 0.7f, RoomPlan.BathFront - 0.012f), 0f, "PLAY WITH ME", 0.16f, new Color(0.8f, 0.1f, 0.08f));
+        const float radius = 0.3f;
+        var rubber = new Material("RedRubber") { Color = new Color(0.75f, 0.08f, 0.06f) };
+        var s = new PropShape();
+        s.Sphere(rubber, Vector3.Zero, radius);
+        s.Box(k.M.Cream, Vector3.Zero, new(radius * 2.02f, 0.06f, 0.06f));
+        // Turned so its right axis, along which the knock pushes, points out of the room at the entrance.
+        var ball = k.Prop("RedBall", root.Transform, new(0.3f, radius, RoomPlan.BathFront - 0.6f), 90f, s, solid: false);
+        ball.Tag = PickupBuilder.BallTag;
+        ball.AddComponent<SphereCollider>().Radius = radius;
+        var body = ball.AddComponent<Rigidbody>();
+        body.Mass = 0.6f;
+        body.UseGravity = false;
+        ball.SetActive(false);
+        rearm.Keep(ball.Transform);
+        rearm.Rehide(ball);
+
+        PickupBuilder.KnockVolume(k.Scene, "KnockVolume", new(0f, 1.5f, 2.2f), new(9.6f, 3f, 1.2f), ball, new(2.4f, 0f, 0f), show: ball, parent: root.Transform);
+        var bounce = k.Empty("Bounce", root.Transform, ball.Transform.LocalPosition);
+        Source(bounce, ScareSounds.Thud);
+        EventVolume.Add<audioPlay>(k.Scene, "BounceVolume", root.Transform, new(0f, 1.5f, 2.2f), new(9.6f, 3f, 1.2f)).soundSourceObject = bounce;
+        return root;
+    }
+}
