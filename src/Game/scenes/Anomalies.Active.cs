@@ -189,10 +189,10 @@ public static partial class Anomalies
 
     static GameObject HeadTurnsToFollow(Kit k, Transform room)
     {
-        // Shameful: a figure stands with its nose to the back wall like a child put in the corner, still as a
-        // post; only its head turns round to follow the player.
+        // Shameful: past the bath wall on the desk side, in sight from the entrance, a figure stands with its nose
+        // to the back wall like a child put in the corner, still as a post; only its head turns to follow the player.
         var (root, _) = ActiveRoot(k, room, "HeadTurnsToFollow");
-        var animator = FigureBuilder.Build(k.Scene, "FigureFacingTheWall", root.Transform, new(-1.8f, 0f, 10.55f), 0f, 2.5f, k.M.PaleSkin, k.M.EyeGlow);
+        var animator = FigureBuilder.Build(k.Scene, "FigureFacingTheWall", root.Transform, new(2.4f, 0f, 10.6f), 0f, 2.5f, k.M.PaleSkin, k.M.EyeGlow);
         animator.Enabled = false;
         animator.GameObject.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyShameful;
         var look = animator.GameObject.AddComponent<lookWithoutIK>();
