@@ -10,6 +10,7 @@ using Loopstay.Game.events.lights;
 using Loopstay.Game.events.props;
 using Loopstay.Game.events.scares;
 using Loopstay.Game.events.sounds;
+using Loopstay.Game.flow;
 using Loopstay.Game.room_loop;
 using static Loopstay.Game.scenes.HotelRoom;
 
@@ -155,7 +156,8 @@ public static partial class Anomalies
 
     static GameObject PaintingTilts(Kit k, Transform room, Transform painting)
     {
-        // The painting over the bed drops crooked with a thud as the player walks past; its nail lies below.
+        // Losing grip: the painting over the bed slips off its nail with a thud as the player walks past and hangs
+        // half fallen, crooked, behind the headboard; the nail lies on the carpet below.
         var (root, rearm) = ActiveRoot(k, room, "PaintingTilts");
         rearm.Keep(painting);
         var nail = new PropShape().Box(k.M.Brass, Vector3.Zero, new(0.02f, 0.02f, 0.09f));
@@ -163,9 +165,10 @@ public static partial class Anomalies
         var tilt = EventVolume.Add<titled>(k.Scene, "TiltVolume", root.Transform, new(0f, 1.5f, 4.2f), new(9.6f, 3f, 1.4f));
         Source(tilt.GameObject);
         tilt.painting = painting;
-        tilt.tiltRotation = new(0f, 0f, -14f);
-        tilt.movePosition = new(0f, -0.08f, 0f);
+        tilt.tiltRotation = new(0f, 0f, -20f);
+        tilt.movePosition = new(0f, -0.22f, 0f);
         tilt.audio = ScareSounds.Thud;
+        tilt.GameObject.AddComponent<achievementTrigger>().selectedOption = achievementTrigger.Options.anomalyLosingGrip;
         return root;
     }
 
@@ -192,10 +195,12 @@ public static partial class Anomalies
 
     static GameObject HeadTurnsToFollow(Kit k, Transform room)
     {
-        // A figure faces the back wall, still as a post; only its head turns to follow the player round the room.
+        // Shameful: past the bath wall on the desk side, in sight from the entrance, a figure stands with its nose
+        // to the back wall like a child put in the corner, still as a post; only its head turns to follow the player.
         var (root, _) = ActiveRoot(k, room, "HeadTurnsToFollow");
-        var animator = FigureBuilder.Build(k.Scene, "FigureFacingTheWall", root.Transform, new(-1.8f, 0f, 10.55f), 0f, 2.5f, k.M.PaleSkin, k.M.EyeGlow);
+        var animator = FigureBuilder.Build(k.Scene, "FigureFacingTheWall", root.Transform, new(2.4f, 0f, 10.6f), 0f, 2.5f, k.M.PaleSkin, k.M.EyeGlow);
         animator.Enabled = false;
+        animator.GameObject.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyShameful;
         var look = animator.GameObject.AddComponent<lookWithoutIK>();
         look.headBone = animator.Transform.Find(FigureBuilder.Rig)?.Find(FigureBuilder.Head);
         return root;

@@ -15,11 +15,12 @@ public static partial class Anomalies
     static GameObject CryingAtTheFootOfTheBed(Kit k, Transform room)
     {
         var (root, _) = ActiveRoot(k, room, "CryingAtTheFootOfTheBed");
-        var at = new Vector3(-1.95f, -0.05f, 4.6f);
+        var at = new Vector3(-1.9f, -0.05f, 4.6f);
         var skin = new Material("GreySkin") { Color = new Color(0.6f, 0.58f, 0.55f) };
         var animator = FigureBuilder.Build(k.Scene, "Weeper", root.Transform, at, FigureFacing(at, at + new Vector3(1f, 0f, 0f)), 2.2f, skin, k.M.Shadow,
             ScareFigureAnimations.Crying);
         var weeper = animator.GameObject;
+        Forearms(k, animator.Transform.Find(FigureBuilder.Rig)!, skin);
         weeper.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyDepressed;
         weeper.SetActive(false);
 
@@ -41,5 +42,26 @@ public static partial class Anomalies
         show.skull = skull;
         show.animator = animator;
         return root;
+    }
+
+    /// <summary>Bends the weeper's arms at the elbow: upper arms cut short, forearms hung from the elbows, so its hands reach its face.</summary>
+    static void Forearms(Kit k, Transform rig, Material skin)
+    {
+        float upper = ScareFigureAnimations.UpperArmLength, fore = ScareFigureAnimations.ForearmLength;
+        foreach (var (arm, forearm) in new[] { (FigureBuilder.ArmL, ScareFigureAnimations.ForearmL), (FigureBuilder.ArmR, ScareFigureAnimations.ForearmR) })
+        {
+            if (rig.Find(arm)?.Find(arm + " Mesh") is { } mesh)
+            {
+                mesh.LocalPosition = new Vector3(0f, -upper / 2f, 0f);
+                mesh.LocalScale = new Vector3(0.12f, upper / 2f, 0.12f);
+            }
+            var pivot = k.Scene.CreateObject(forearm, rig);
+            var part = k.Scene.CreateObject(forearm + " Mesh", pivot.Transform);
+            part.Transform.LocalPosition = new Vector3(0f, -fore / 2f, 0f);
+            part.Transform.LocalScale = new Vector3(0.11f, fore / 2f, 0.11f);
+            var r = part.AddComponent<MeshRenderer>();
+            r.Mesh = Mesh.Capsule;
+            r.SharedMaterial = skin;
+        }
     }
 }

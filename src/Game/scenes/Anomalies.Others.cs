@@ -1,6 +1,7 @@
 using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Game.content;
+using Loopstay.Game.flow;
 using static Loopstay.Game.scenes.HotelRoom;
 
 namespace Loopstay.Game.scenes;
@@ -10,8 +11,10 @@ public static partial class Anomalies
 {
     static GameObject EyesInPhoto(Kit k, Transform room)
     {
+        // Eyes: the family in the photo by the bed all stare out at the room with red eyes.
         var root = Root(k, room, "EyesInPhoto");
-        Fittings.Overlay(k, root.Transform, "Photo", OffWestWall(PhotoFrame, 0.02f), 270f, 0.55f, 0.42f, k.M.FamilyPhotoEyes);
+        var photo = Fittings.Overlay(k, root.Transform, "Photo", OffWestWall(PhotoFrame, 0.02f), 270f, 0.55f, 0.42f, k.M.FamilyPhotoEyes);
+        photo.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyEyes;
         return root;
     }
 
@@ -130,9 +133,12 @@ public static partial class Anomalies
     static GameObject MissingPhotoFrame(Kit k, Transform room)
     {
         // Wallpaper laid over the second frame: the wall looks bare where the photograph hung.
+        // Amnesia: as if the room had forgotten it, only the nail is left where it hung.
         var root = Root(k, room, "MissingPhotoFrame");
         var s = new PropShape().Surface(k.M.Wallpaper, new(-RoomPlan.HalfWidth + 0.035f, PhotoFrame2.Y, PhotoFrame2.Z), new(0.07f, 0.72f, 0.6f));
-        k.Prop("Patch", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        s.Box(k.M.Brass, new(-RoomPlan.HalfWidth + 0.09f, PhotoFrame2.Y + 0.3f, PhotoFrame2.Z), new(0.05f, 0.025f, 0.025f));
+        var patch = k.Prop("Patch", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        patch.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyAmnesia;
         return root;
     }
 
@@ -158,6 +164,7 @@ public static partial class Anomalies
         for (int i = 0; i < 20; i++)
             s.Box(covers[i % covers.Length], new(TextureNoiseJitter(i, 6) * 0.03f, 0.04f + i * 0.08f, TextureNoiseJitter(i, 7) * 0.03f), new(0.34f, 0.078f, 0.46f), new(0f, TextureNoiseJitter(i, 8) * 25f, 0f));
         k.Prop("Books", root.Transform, new(2.5f, 0f, 6.2f), 0f, s);
+        AchievementVolume(k, root.Transform, achievementTrigger.Options.anomalyBook);
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.content;
+using Loopstay.Game.flow;
 using static Loopstay.Game.scenes.HotelRoom;
 
 namespace Loopstay.Game.scenes;
@@ -19,9 +20,11 @@ public static partial class Anomalies
 
     static GameObject ChairOnCeiling(Kit k, Transform room)
     {
+        // Vertigo: over the rug a chair stands on the ceiling, upside down, as if the room had turned over.
         var root = Root(k, room, "ChairOnCeiling");
         var chair = k.Prop("Chair", root.Transform, new(0.3f, RoomPlan.Height, 4.6f), 0f, Furniture.ChairShape(k), solid: false);
         chair.Transform.LocalRotation = Rotation.Euler(0f, 35f, 180f);
+        AchievementVolume(k, root.Transform, achievementTrigger.Options.anomalyVertigo);
         return root;
     }
 
@@ -78,18 +81,26 @@ public static partial class Anomalies
         return root;
     }
 
+    // Scattered: pillows, far more than the room holds, flung everywhere: across the bed, the carpet round it,
+    // by the desk, at the bath door, one up on the wardrobe.
     static GameObject TooManyPillows(Kit k, Transform room)
     {
         var root = Root(k, room, "TooManyPillows");
-        var s = new PropShape();
-        for (int i = 0; i < 16; i++)
+        (Vector3 At, float Yaw, float Tip)[] strewn =
+        [
+            (new(-3.0f, 0.835f, 3.8f), 20f, 0f), (new(-2.45f, 0.835f, 5.2f), 75f, 0f), (new(-3.9f, 0.835f, 4.9f), 130f, 0f),
+            (new(-1.45f, 0f, 3.2f), 40f, 0f), (new(-1.25f, 0f, 5.9f), 100f, 0f), (new(-1.0f, 0.25f, 4.3f), 10f, 70f),
+            (new(1.2f, 0f, 3.0f), 65f, 0f), (new(1.7f, 0f, 5.5f), 150f, 0f), (new(2.6f, 0f, 2.1f), 5f, 0f),
+            (new(2.3f, 0f, 6.7f), 115f, 0f), (new(-2.3f, 0f, 7.1f), 80f, 0f), (new(-4.2f, 0f, 7.6f), 30f, 0f),
+            (new(-3.0f, 0f, 1.8f), 160f, 0f), (new(0.9f, 0.25f, 7.4f), 95f, -65f), (new(Wardrobe.X - 0.2f, 2.8f, Wardrobe.Z), 60f, 0f),
+        ];
+        for (int i = 0; i < strewn.Length; i++)
         {
-            float x = -4.5f + (i % 4) * 0.72f + TextureNoiseJitter(i, 1) * 0.2f;
-            float z = 3.6f + (i / 4 % 2) * 1.2f + TextureNoiseJitter(i, 2) * 0.3f;
-            float y = 0.95f + (i / 8) * 0.24f;
-            s.Box(k.M.Linen, new(x, y, z), new(0.9f, 0.24f, 0.52f), new(TextureNoiseJitter(i, 3) * 12f, 90f + TextureNoiseJitter(i, 4) * 50f, TextureNoiseJitter(i, 5) * 10f));
+            var (at, yaw, tip) = strewn[i];
+            var pillow = Furniture.Pillow(k, root.Transform, $"Pillow ({i + 1})", at, yaw);
+            if (tip != 0f) pillow.Transform.LocalRotation = Rotation.Euler(0f, yaw, tip);
         }
-        k.Prop("Pillows", root.Transform, Vector3.Zero, 0f, s, solid: false);
+        root.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyScattered;
         return root;
     }
 

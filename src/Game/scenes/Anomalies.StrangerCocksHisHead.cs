@@ -18,7 +18,7 @@ public static partial class Anomalies
         var (root, _) = ActiveRoot(k, room, "StrangerCocksHisHead");
         var suit = new Material("DarkSuit") { Color = new Color(0.14f, 0.13f, 0.15f) };
         var at = CoatStand + new Vector3(-0.75f, 0f, -0.55f);
-        var animator = FigureBuilder.Build(k.Scene, "Stranger", root.Transform, at, FigureFacing(at, new(0f, 0f, 1.5f)), 2.5f, suit, k.M.EyeGlow,
+        var animator = FigureBuilder.Build(k.Scene, "Stranger", root.Transform, at, FigureFacing(at, new(0f, 0f, 3.5f)), 2.5f, suit, k.M.EyeGlow,
             ScareFigureAnimations.Stranger);
         var stranger = animator.GameObject;
         stranger.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyAimless;

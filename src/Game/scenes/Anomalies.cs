@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
+using Loopstay.Game.flow;
 
 namespace Loopstay.Game.scenes;
 
@@ -81,6 +82,10 @@ public static partial class Anomalies
     }
 
     static GameObject Root(Kit k, Transform room, string name) => k.Empty(name, room, Vector3.Zero);
+
+    /// <summary>The achievement volume of an anomaly, across the room a step in from the entrance, so every way in passes it.</summary>
+    static void AchievementVolume(Kit k, Transform root, achievementTrigger.Options id) =>
+        EventVolume.Add<achievementTrigger>(k.Scene, "AchievementVolume", root, new(0f, 1.5f, 1.6f), new(9.6f, 3f, 1.0f)).selectedOption = id;
 
     /// <summary>A flat picture laid on a surface: euler (90, yaw, 0) lies on the floor facing up, (−90, yaw, 0) on a ceiling.</summary>
     static GameObject Decal(Kit k, Transform parent, string name, Vector3 at, float width, float height, Vector3 euler, Material m)

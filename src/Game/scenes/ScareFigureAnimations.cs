@@ -6,7 +6,7 @@ namespace Loopstay.Game.scenes;
 
 /// <summary>
 /// Controllers for the scare props' figures and the desk globe: the figure's second idle pose ("idle2": the
-/// head cocked right over), the crying pose ("cry": sat hunched, face in its hands, shoulders shaking) and
+/// head cocked right over), the crying pose ("cry": sat bent over, face in its hands, heaving as it sobs) and
 /// the globe's "fall" off the desk. Each also knows every boolean its components write, so none is unknown.
 /// </summary>
 public static class ScareFigureAnimations
@@ -101,25 +101,50 @@ public static class ScareFigureAnimations
         return clip;
     }
 
-    // Sat on an edge, legs out and down, bent over with its face in its hands.
+    /// <summary>The weeper's forearms: pivots at the elbows, added to its rig by its builder.</summary>
+    public const string ForearmL = "ForearmL";
+    public const string ForearmR = "ForearmR";
+
+    // Where the weeper's parts sit, in the rig's frame (facing +Z): hips on the edge, bent far over, the head
+    // bowed low in front, elbows in against the chest and both hands over the face.
+    static readonly Vector3 Hip = new(0f, 1.05f, 0f);
+    const float BodyLean = 38f;
+    static readonly Vector3 ShoulderL = new(-0.3f, 1.84f, 0.6f);
+    static readonly Vector3 ElbowL = new(-0.28f, 1.3f, 0.98f);
+    static readonly Vector3 HandL = new(-0.1f, 1.76f, 1.12f);
+    static readonly Vector3 Neck = new(0f, 1.84f, 0.8f);
+    const float HeadBow = 65f;
+
+    /// <summary>The weeper's upper arm and forearm lengths, for its builder.</summary>
+    public static float UpperArmLength => Vector3.Distance(ShoulderL, ElbowL);
+    public static float ForearmLength => Vector3.Distance(ElbowL, HandL);
+
+    // Sat on an edge, feet on the floor, bent over with its face in its hands; shake heaves it as it sobs.
     static AnimationClip Sobbing(string name, float shake)
     {
         var clip = new AnimationClip(name, loop: true, length: 0.5f);
-        var lean = Rotation.Euler(32f, 0f, 0f);
-        clip.AddRotationKey(FigureBuilder.Body, 0f, lean)
-            .AddRotationKey(FigureBuilder.Body, 0.25f, Rotation.Euler(32f + shake, 0f, shake * 0.5f))
-            .AddRotationKey(FigureBuilder.Body, 0.5f, lean);
-        clip.AddPositionKey(FigureBuilder.Body, 0f, FigureBuilder.BodyRest + new Vector3(0f, -0.05f, 0.12f))
-            .AddPositionKey(FigureBuilder.Body, 0.25f, FigureBuilder.BodyRest + new Vector3(0f, -0.05f + shake * 0.008f, 0.12f))
-            .AddPositionKey(FigureBuilder.Body, 0.5f, FigureBuilder.BodyRest + new Vector3(0f, -0.05f, 0.12f));
-        clip.AddPositionKey(FigureBuilder.Head, 0f, new Vector3(0f, 1.98f, 0.34f));
-        clip.AddRotationKey(FigureBuilder.Head, 0f, Rotation.Euler(48f, 0f, 0f))
-            .AddRotationKey(FigureBuilder.Head, 0.25f, Rotation.Euler(48f + shake, 0f, 0f))
-            .AddRotationKey(FigureBuilder.Head, 0.5f, Rotation.Euler(48f, 0f, 0f));
-        clip.AddRotationKey(FigureBuilder.ArmL, 0f, Rotation.Euler(-140f, 0f, 18f));
-        clip.AddRotationKey(FigureBuilder.ArmR, 0f, Rotation.Euler(-140f, 0f, -18f));
-        clip.AddRotationKey(FigureBuilder.LegL, 0f, Rotation.Euler(-70f, 0f, 0f));
-        clip.AddRotationKey(FigureBuilder.LegR, 0f, Rotation.Euler(-70f, 0f, 0f));
+        var heave = new Vector3(0f, shake * 0.006f, 0f);
+        void Part(string part, Vector3 at, Quaternion rest, Quaternion shaken)
+        {
+            clip.AddPositionKey(part, 0f, at).AddPositionKey(part, 0.25f, at + heave).AddPositionKey(part, 0.5f, at);
+            clip.AddRotationKey(part, 0f, rest).AddRotationKey(part, 0.25f, shaken).AddRotationKey(part, 0.5f, rest);
+        }
+        var lean = Rotation.Euler(BodyLean, 0f, 0f);
+        // The body turns about the hips, not its own middle, so it stays sat on the edge.
+        var bodyAt = Hip + Vector3.Transform(new Vector3(0f, 0.55f, 0f), lean);
+        Part(FigureBuilder.Body, bodyAt, lean, Rotation.Euler(BodyLean + shake, 0f, shake * 0.5f));
+        Part(FigureBuilder.Head, Neck, Rotation.Euler(HeadBow, 0f, 0f), Rotation.Euler(HeadBow + shake, 0f, 0f));
+        var mirror = new Vector3(-1f, 1f, 1f);
+        Part(FigureBuilder.ArmL, ShoulderL, Hang(ElbowL - ShoulderL), Hang(ElbowL - ShoulderL));
+        Part(FigureBuilder.ArmR, ShoulderL * mirror, Hang((ElbowL - ShoulderL) * mirror), Hang((ElbowL - ShoulderL) * mirror));
+        Part(ForearmL, ElbowL, Hang(HandL - ElbowL), Hang(HandL - ElbowL));
+        Part(ForearmR, ElbowL * mirror, Hang((HandL - ElbowL) * mirror), Hang((HandL - ElbowL) * mirror));
+        var legs = Rotation.Euler(-24f, 0f, 0f);
+        clip.AddRotationKey(FigureBuilder.LegL, 0f, legs * Rotation.Euler(0f, 0f, -4f));
+        clip.AddRotationKey(FigureBuilder.LegR, 0f, legs * Rotation.Euler(0f, 0f, 4f));
         return clip;
     }
+
+    /// <summary>The turn that makes a limb, which hangs straight down at rest, point along direction.</summary>
+    static Quaternion Hang(Vector3 direction) => Rotation.FromToRotation(-Vector3.UnitY, direction);
 }

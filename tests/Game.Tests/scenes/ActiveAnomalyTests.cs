@@ -200,7 +200,7 @@ public sealed class ActiveAnomalyTests
         p.Host.StepSeconds(1f, Frame);
         Assert.True(Rotation.Angle(paintingAt, painting.LocalRotation) < 0.1f);
         p.WalkIn();
-        Assert.InRange(Rotation.Angle(paintingAt, painting.LocalRotation), 10f, 20f);
+        Assert.InRange(Rotation.Angle(paintingAt, painting.LocalRotation), 15f, 25f);
 
         p.Director.SummonAnomaly(p.Slot("BathDoorOpensItself"));
         p.Put(new Vector3(0f, 0f, 1f));

@@ -84,6 +84,13 @@ public sealed class ScarePropsInPlayTests
         { "StrangerCocksHisHead", nameof(raycastAchievement.Options.anomalyAimless) },
         { "PeekabooFromUnderTheDesk", "anomalyPeekaboo" },
         { "WardrobeBurstsOpen", "anomalyRun" },
+        { "ChairOnCeiling", nameof(achievementTrigger.Options.anomalyVertigo) },
+        { "TowerOfBooks", nameof(achievementTrigger.Options.anomalyBook) },
+        { "PaintingTilts", nameof(achievementTrigger.Options.anomalyLosingGrip) },
+        { "EyesInPhoto", nameof(raycastAchievement.Options.anomalyEyes) },
+        { "HeadTurnsToFollow", nameof(raycastAchievement.Options.anomalyShameful) },
+        { "MissingPhotoFrame", nameof(raycastAchievement.Options.anomalyAmnesia) },
+        { "TooManyPillows", nameof(raycastAchievement.Options.anomalyScattered) },
     };
 
     [Theory]
