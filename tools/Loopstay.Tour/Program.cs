@@ -2,9 +2,10 @@ using Loopstay.App;
 using Loopstay.Tour;
 
 // Plays the real game in a real window with scripted keys and mouse, saving screenshots of the main road.
-// With --anomaly N it switches slot N on in the first room and walks the usual way past it instead.
-// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch] [--anomaly N]
-const string Usage = "usage: Loopstay.Tour OUTDIR [--touch] [--anomaly N]";
+// With --anomaly N it switches slot N on in the first room and walks the usual way past it instead, to the
+// upper door, or with --bottom to the bottom door (the right one for an anomaly).
+// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch] [--anomaly N [--bottom]]
+const string Usage = "usage: Loopstay.Tour OUTDIR [--touch] [--anomaly N [--bottom]]";
 if (args.Length < 1)
 {
     Console.Error.WriteLine(Usage);
@@ -27,4 +28,4 @@ if (!Display.Available())
     return 1;
 }
 Directory.CreateDirectory(args[0]);
-return new Tour(args[0], args.Contains("--touch"), anomaly).Run();
+return new Tour(args[0], args.Contains("--touch"), anomaly, args.Contains("--bottom")).Run();
