@@ -36,6 +36,8 @@ public static class GameplayScene
         var rig = PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
         InteractiveProps.Equip(room.Rigs, rig);
         AnomalyWiring.Equip(room.Room.Transform, rig, hud);
+        // The grading the quality setting weighs, as in the lobby; the settings card finds it.
+        scene.CreateObject("PostProcess").AddComponent<PostProcessVolume>();
         // The pause silences the hum; the short interaction sounds on "globalAudio" play out.
         PauseMenuBuilder.Build(scene, rig, services.RoomTone);
         FadeBuilder.Build(scene);

@@ -1,4 +1,5 @@
 using Loopstay.Engine.Ads;
+using Loopstay.Engine.Platform;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Testing;
 
@@ -64,8 +65,11 @@ public class AdStandInTests
         host.Step();
         Assert.True(host.World.Ads.Overlay.IsShowing);
         Assert.True(host.World.Input.Suspended);
-        Assert.False(host.World.App.CursorLocked);
-        Assert.True(host.World.App.CursorVisible);
+        // The window's pointer is free; the game's own wish is kept for after the advert.
+        var window = (NullWindow)host.World.App.Window;
+        Assert.False(window.CursorLocked);
+        Assert.True(window.CursorVisible);
+        Assert.True(host.World.App.CursorLocked);
 
         host.StepSeconds(4f);
         Assert.False(host.World.Ads.Overlay.Close());
@@ -76,8 +80,8 @@ public class AdStandInTests
 
         Assert.False(host.World.Ads.Overlay.IsShowing);
         Assert.False(host.World.Input.Suspended);
-        Assert.True(host.World.App.CursorLocked);
-        Assert.False(host.World.App.CursorVisible);
+        Assert.True(window.CursorLocked);
+        Assert.False(window.CursorVisible);
         Assert.NotEqual(-1, closedOn);
         Assert.NotEqual(host.World.MainThread, closedOn);
         Assert.False(ad.CanShowAd());
