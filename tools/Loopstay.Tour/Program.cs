@@ -3,9 +3,11 @@ using Loopstay.Tour;
 
 // Plays the real game in a real window with scripted keys and mouse, saving screenshots of the main road.
 // With --anomaly N it switches slot N on in the first room and walks the usual way past it instead; with
-// --lobby it goes back to the lobby from the pause menu and walks it to the receptionist's second talk.
-// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch] [--anomaly N] [--lobby]
-const string Usage = "usage: Loopstay.Tour OUTDIR [--touch] [--anomaly N] [--lobby]";
+// --lobby it goes back to the lobby from the pause menu and walks it to the receptionist's second talk. The
+// anomaly walk ends at the upper door, or with --bottom at the bottom door (the right one for an anomaly). A
+// walk that meets a deadly catch takes a picture of its scare and stops there, saying what caught it.
+// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch] [--anomaly N [--bottom]] [--lobby]
+const string Usage = "usage: Loopstay.Tour OUTDIR [--touch] [--anomaly N [--bottom]] [--lobby]";
 if (args.Length < 1)
 {
     Console.Error.WriteLine(Usage);
@@ -28,4 +30,4 @@ if (!Display.Available())
     return 1;
 }
 Directory.CreateDirectory(args[0]);
-return new Tour(args[0], args.Contains("--touch"), anomaly, args.Contains("--lobby")).Run();
+return new Tour(args[0], args.Contains("--touch"), anomaly, args.Contains("--lobby"), args.Contains("--bottom")).Run();

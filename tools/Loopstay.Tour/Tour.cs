@@ -13,12 +13,15 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Tour;
 
 /// <summary>Walks the main road like a player would and takes a picture at each moment worth looking at.</summary>
-sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = false)
+sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = false, bool bottomDoor = false)
 {
     readonly ScriptedInputSource input = new();
     World world = null!;
     RaylibBackend backend = null!;
+    RunWatch watch = null!;
     int shots;
+    string lastStop = "the start";
+    bool caughtShot;
 
     Scene Scene => world.Scene;
     GameObject Room => Scene.FindWithTag("Room")!;
@@ -42,77 +45,92 @@ sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = f
             backend.Attach(world);
             world.Input.Source = input;
             GameSetup.StartFirstScene(world, options);
+            watch = new RunWatch(world);
             Frames(90);
-            if (anomaly is { } slot) return AnomalyWalk(slot);
-            if (lobby)
+            if (lobby && anomaly is null)
             {
                 LobbyRoad();
                 GameSetup.Shutdown(world);
                 return 0;
             }
-            Shot("01-lobby");
-            WalkTo(Local(0f, 1.2f));
-            Face(Local(0f, 8f), pitch: 8f);
-            Shot("02-room");
-            Look(-70f);
-            Shot("03-room-left");
-            Look(140f);
-            Shot("04-room-right");
-
-            // Room 1 is always clean: the up door is right.
-            RouteTo(upper: true, stopShort: true);
-            Face(LeafCentre(true));
-            Shot("05-aim-upper-door");
-            input.Press(Key.Z);
-            Frames(1);
-            input.Release(Key.Z);
-            Frames(50);
-            Shot("06-zoomed");
-            input.Press(Key.Z);
-            Frames(1);
-            input.Release(Key.Z);
-            Frames(40);
-            Press();
-            Frames(35);
-            Shot("07-door-swings");
-            WalkIn();
-            Frames(30);
-            Face(Local(0f, 8f));
-            Shot("08-next-pass-room2");
-
-            // Room 2 shows the hint button: H plays the rewarded video, and watched to the end it answers.
-            input.Tap(Key.H);
-            Frames(120);
-            Shot("08b-rewarded-video-for-the-hint");
-            DismissAdvert(watchToTheEnd: true);
-            Frames(30);
-            Shot("08c-hint-answer");
-            // The second hint button, J on the desktop: its answer is written beside it.
-            input.Tap(Key.J);
-            Frames(120);
-            DismissAdvert(watchToTheEnd: true);
-            Frames(30);
-            Shot("08d-second-hint-answer");
-
-            // Room 2 by the bottom corridor, crouching under its low soffit.
-            RouteTo(upper: false, shotUnderSoffit: true);
-            Face(LeafCentre(false));
-            Press();
-            DismissAdvert();
-            WalkIn();
-
-            // Room 3 always holds an anomaly: the up door is a wrong choice, and an interstitial follows.
-            RouteTo(upper: true);
-            Face(LeafCentre(true));
-            Press();
-            Frames(60);
-            Shot("10-interstitial-after-wrong-choice");
-            DismissAdvert();
-            WalkIn();
-
-            Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
-            GameSetup.Shutdown(world);
+            watch.Begin();
+            try
+            {
+                return anomaly is { } slot ? AnomalyWalk(slot) : MainRoad();
+            }
+            catch (RunEnded end)
+            {
+                Console.WriteLine($"tour: the walk stops after '{lastStop}': {end.Message}; {shots} pictures in {outDir}");
+                GameSetup.Shutdown(world);
+                return 0;
+            }
         }
+    }
+
+    int MainRoad()
+    {
+        Shot("01-lobby");
+        WalkTo(Local(0f, 1.2f));
+        Face(Local(0f, 8f), pitch: 8f);
+        Shot("02-room");
+        Look(-70f);
+        Shot("03-room-left");
+        Look(140f);
+        Shot("04-room-right");
+
+        // Room 1 is always clean: the up door is right.
+        RouteTo(upper: true, stopShort: true);
+        Face(LeafCentre(true));
+        Shot("05-aim-upper-door");
+        input.Press(Key.Z);
+        Frames(1);
+        input.Release(Key.Z);
+        Frames(50);
+        Shot("06-zoomed");
+        input.Press(Key.Z);
+        Frames(1);
+        input.Release(Key.Z);
+        Frames(40);
+        Press();
+        Frames(35);
+        Shot("07-door-swings");
+        WalkIn();
+        Frames(30);
+        Face(Local(0f, 8f));
+        Shot("08-next-pass-room2");
+
+        // Room 2 shows the hint button: H plays the rewarded video, and watched to the end it answers.
+        input.Tap(Key.H);
+        Frames(120);
+        Shot("08b-rewarded-video-for-the-hint");
+        DismissAdvert(watchToTheEnd: true);
+        Frames(30);
+        Shot("08c-hint-answer");
+        // The second hint button, J on the desktop: its answer is written beside it.
+        input.Tap(Key.J);
+        Frames(120);
+        DismissAdvert(watchToTheEnd: true);
+        Frames(30);
+        Shot("08d-second-hint-answer");
+
+        // Room 2 by the bottom corridor, crouching under its low soffit.
+        RouteTo(upper: false, shotUnderSoffit: true);
+        Face(LeafCentre(false));
+        Press();
+        DismissAdvert();
+        WalkIn();
+
+        // Room 3 always holds an anomaly: the up door is a wrong choice, and an interstitial follows.
+        RouteTo(upper: true);
+        Face(LeafCentre(true));
+        Press();
+        Frames(60);
+        Shot("10-interstitial-after-wrong-choice");
+        DismissAdvert();
+        WalkIn();
+
+        Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
+        GameSetup.Shutdown(world);
         return 0;
     }
 
@@ -229,13 +247,14 @@ sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = f
         WalkTo(Local(0f, 7.2f));
         Face(Local(0f, 0f));
         Shot($"slot{slot}-7-from-the-far-side");
-        WalkTo(Local(RoomPlan.Upper * 3.3f, 7.2f));
-        WalkTo(Local(RoomPlan.Upper * 3.3f, 14.0f));
-        Face(Local(RoomPlan.Upper * 7.3f, 14.0f));
+        float side = bottomDoor ? RoomPlan.Bottom : RoomPlan.Upper;
+        WalkTo(Local(side * 3.3f, 7.2f));
+        WalkTo(Local(side * 3.3f, 14.0f));
+        Face(Local(side * 7.3f, 14.0f));
         Shot($"slot{slot}-8-corridor");
-        WalkTo(Local(RoomPlan.Upper * 7.3f, 14.0f));
-        WalkTo(Local(RoomPlan.Upper * 7.3f, 15.6f));
-        Face(LeafCentre(true));
+        WalkTo(Local(side * 7.3f, 14.0f));
+        WalkTo(Local(side * 7.3f, 15.6f));
+        Face(LeafCentre(!bottomDoor));
         Shot($"slot{slot}-9-at-the-door");
         Console.WriteLine($"tour: {shots} pictures of slot {slot} ('{target.Name}') in {outDir}");
         GameSetup.Shutdown(world);
@@ -292,29 +311,63 @@ sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = f
 
     void Frames(int n)
     {
-        for (int i = 0; i < n; i++) backend.RunFrame();
+        for (int i = 0; i < n; i++)
+        {
+            backend.RunFrame();
+            watch?.AfterFrame(Say);
+            if (watch?.Caught is { } caught && !caughtShot) ShowCatch(caught.What, caught.Scare);
+        }
     }
+
+    void Say(string what) => Console.WriteLine($"tour: after '{lastStop}': {what}");
+
+    /// <summary>A picture of the catch once its scare shows (a darkness shows it only at its end), then the walk ends.</summary>
+    void ShowCatch(string what, GameObject? scare)
+    {
+        caughtShot = true;
+        Say($"caught by {what}");
+        for (int i = 0; i < HoldFrames && scare is { IsDestroyed: false } && !scare.ActiveInHierarchy; i++) backend.RunFrame();
+        backend.RunFrame();
+        world.Rendering.RequestScreenshot(Path.Combine(outDir, $"{Prefix}caught.png"));
+        backend.RunFrame();
+        shots++;
+        throw new RunEnded($"caught by {what}");
+    }
+
+    string Prefix => anomaly is { } slot ? $"slot{slot}-" : "";
 
     void Shot(string name)
     {
         world.Rendering.RequestScreenshot(Path.Combine(outDir, name + ".png"));
         Frames(1);
         shots++;
+        lastStop = name;
     }
+
+    /// <summary>Longest a scare may hold the player before the walk gives up (the darkness holds 15 s).</summary>
+    const int HoldFrames = 20 * 60;
 
     void WalkTo(Vector3 target)
     {
         for (int i = 0; i < 3000; i++)
         {
+            if (!Movement.Enabled) WaitUntilLetGo();
             var p = Player.Position;
             var to = new Vector3(target.X - p.X, 0f, target.Z - p.Z);
-            if (to.Length() < 0.35f || !Movement.Enabled) break;
+            if (to.Length() < 0.35f) break;
             Turn(to);
             input.Press(Key.W);
             Frames(1);
         }
         input.Release(Key.W);
         Frames(1);
+    }
+
+    void WaitUntilLetGo()
+    {
+        input.Release(Key.W);
+        for (int i = 0; i < HoldFrames && !Movement.Enabled; i++) Frames(1);
+        if (!Movement.Enabled) throw new RunEnded($"the player was held for {HoldFrames / 60} s");
     }
 
     void Face(Vector3 point, float pitch = 0f)

@@ -5,6 +5,7 @@ using Loopstay.Engine.Physics;
 using Loopstay.Game.content;
 using Loopstay.Game.events.enemies;
 using Loopstay.Game.events.props;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
@@ -20,46 +21,62 @@ public static partial class Anomalies
         var (root, rearm) = ActiveRoot(k, room, "GhostInTheBackCorner");
         var path = EnemyBuilder.Waypoints(k.Scene, "GhostWalk", root.Transform, GhostCorner, new(-3.3f, 0f, 9.6f), new(-2.2f, 0f, 9.5f), new(-1.45f, 0f, 9.5f));
         var pale = new Engine.Rendering.Material("Ghost Skin") { Color = new Color(0.86f, 0.88f, 0.9f), EmissionColor = new Color(0.12f, 0.13f, 0.15f) };
-        var ghost = EnemyBuilder.Walker(k.Scene, "Ghost", root.Transform, path, new WalkerOptions
-        {
-            // A head taller than the player's eyes, so a level look finds her.
-            Height = 2.75f,
-            Speed = 1.6f,
-            Walking = false,
-            CatchRadius = 0.25f,
-            Scream = ScareSounds.Scream,
-            Footsteps = ScareSounds.Footsteps,
-            JumpscareObj = ScareBuilder.ScareFace(k.Scene, "GhostCatch"),
-            // Layer 0: the player's look finds her.
-            Layer = 0,
-            Skin = pale,
-            Eyes = k.M.Shadow,
-        });
-        ghost.Transform.LocalRotation = Rotation.Euler(0f, FigureFacing(GhostCorner, RoomMiddle), 0f);
-        rearm.Keep(ghost.Transform);
+        var touch = ScareBuilder.ScareFace(k.Scene, "GhostCatch");
 
         // Her corner kills whoever walks into it (the plain reload), well before her own touch; its edge stays
-        // clear of the way up to the upper door.
-        var corner = ScareBuilder.ScareVolume(k.Scene, "GhostCornerVolume", root.Transform, new(-4.45f, 1.5f, 10.3f), new(1.2f, 3f, 1.2f),
+        // clear of the way up to the upper door by more than a step, so a walker who drifts to the wall lives.
+        var corner = ScareBuilder.ScareVolume(k.Scene, "GhostCornerVolume", root.Transform, new(-4.55f, 1.5f, 10.4f), new(0.8f, 3f, 0.9f),
             ScareBuilder.ScareFace(k.Scene, "GhostCornerCatch"), ScareSounds.Scream);
 
-        var wait = ghost.GameObject.AddComponent<raycastWaitTarget>();
-        wait.movePath = ghost;
-        wait.animator = ghost.animator;
-        wait.triggerJumpscareX = corner;
-        wait.audioClips = ScareSounds.Whisper;
+        GameObject Ghost(Scene scene)
+        {
+            var ghost = EnemyBuilder.Walker(scene, "Ghost", root.Transform, path, new WalkerOptions
+            {
+                // A head taller than the player's eyes, so a level look finds her.
+                Height = 2.75f,
+                Speed = 1.6f,
+                Walking = false,
+                CatchRadius = 0.25f,
+                Scream = ScareSounds.Scream,
+                Footsteps = ScareSounds.Footsteps,
+                JumpscareObj = touch,
+                // Layer 0: the player's look finds her.
+                Layer = 0,
+                Skin = pale,
+                Eyes = k.M.Shadow,
+            });
+            ghost.Transform.LocalRotation = Rotation.Euler(0f, FigureFacing(GhostCorner, RoomMiddle), 0f);
+            var wait = ghost.GameObject.AddComponent<raycastWaitTarget>();
+            wait.movePath = ghost;
+            wait.animator = ghost.animator;
+            wait.triggerJumpscareX = corner;
+            wait.audioClips = ScareSounds.Whisper;
+            return ghost.GameObject;
+        }
 
-        var bat = Bat(k, root.Transform, GhostCorner + new Vector3(0.3f, 3.2f, 0f));
-        var follow = bat.AddComponent<aiFollowTag>();
-        follow.speed = 7f;
-        follow.Enabled = false;
-        bat.SetActive(false);
+        GameObject BatOut(Scene scene)
+        {
+            var bat = Bat(k, root.Transform, GhostCorner + new Vector3(0.3f, 3.2f, 0f));
+            bat.AddComponent<aiFollowTag>().speed = 7f;
+            bat.GetComponent<aiFollowTag>()!.Enabled = false;
+            bat.SetActive(false);
+            return bat;
+        }
+
         var fly = EventVolume.Add<showObj>(k.Scene, "BatVolume", root.Transform, new(0f, 1.5f, 7.2f), new(9.6f, 3f, 1.0f));
         Source(fly.GameObject).SpatialBlend = 0.4f;
-        fly.showObject = bat;
-        fly.aifollow = follow;
         fly.sound = true;
         fly.audioClips = ScareSounds.Sting;
+
+        // She walks into the bath wall and the bat into the player's face, each gone at the end: the next draw builds them afresh.
+        var remake = root.AddComponent<RemakeWhenGone>();
+        var first = remake.Add(new Prefab("Ghost", Ghost), _ => { });
+        rearm.Keep(first.Transform);
+        remake.Add(new Prefab("Bat", BatOut), bat =>
+        {
+            fly.showObject = bat;
+            fly.aifollow = bat.GetComponent<aiFollowTag>();
+        });
         return root;
     }
 

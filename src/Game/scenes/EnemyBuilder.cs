@@ -139,6 +139,24 @@ public static class EnemyBuilder
         return s;
     }
 
+    /// <summary>A rat sitting up on its haunches, forepaws raised, tail along the floor behind, its nose toward +Z.</summary>
+    public static content.PropShape SittingRatShape(Kit k)
+    {
+        var fur = k.M.RatFur;
+        var s = new content.PropShape();
+        s.Sphere(fur, new(0f, 0.12f, -0.03f), new Vector3(0.2f, 0.22f, 0.2f));
+        s.Sphere(fur, new(0f, 0.25f, 0.02f), new Vector3(0.15f, 0.16f, 0.15f), new(-25f, 0f, 0f));
+        s.Sphere(fur, new(0f, 0.34f, 0.07f), new Vector3(0.11f, 0.1f, 0.15f), new(-15f, 0f, 0f));
+        s.Sphere(fur, new(-0.045f, 0.4f, 0.04f), 0.05f);
+        s.Sphere(fur, new(0.045f, 0.4f, 0.04f), 0.05f);
+        s.Sphere(k.M.EyeGlow, new(-0.03f, 0.36f, 0.13f), 0.022f);
+        s.Sphere(k.M.EyeGlow, new(0.03f, 0.36f, 0.13f), 0.022f);
+        s.Sphere(fur, new(-0.035f, 0.22f, 0.1f), new Vector3(0.035f, 0.06f, 0.035f));
+        s.Sphere(fur, new(0.035f, 0.22f, 0.1f), new Vector3(0.035f, 0.06f, 0.035f));
+        s.Cylinder(k.M.RatTail, new(0.05f, 0.015f, -0.3f), 0.02f, 0.42f, new(90f, 15f, 0f));
+        return s;
+    }
+
     /// <summary>Empty markers at local points under parent, in order, for a walker's path.</summary>
     public static Transform[] Waypoints(Scene scene, string name, Transform? parent, params Vector3[] localPoints)
     {

@@ -44,6 +44,37 @@ public static class Figures
         return k.Prop(name, parent, at, yaw, s, solid: false);
     }
 
+    /// <summary>
+    /// A body lying on its back, head toward +Z with the face to the ceiling, mouth open, one arm flung out above
+    /// its head (on its left as it lies), the other at its side, legs apart: about 2.4 long from feet to head.
+    /// </summary>
+    public static GameObject Lying(Kit k, Transform parent, string name, Vector3 at, float yaw, Material skin, Material clothes, Material eyes)
+    {
+        var s = new PropShape();
+        var flat = new Vector3(90f, 0f, 0f);
+        s.Capsule(clothes, new(0f, 0.17f, 0f), 0.46f, 1.0f, flat);
+        s.Cylinder(skin, new(0f, 0.15f, 0.55f), 0.13f, 0.2f, flat);
+        s.Sphere(skin, new(0f, 0.16f, 0.78f), new Vector3(0.3f, 0.3f, 0.36f));
+        s.Sphere(eyes, new(-0.065f, 0.3f, 0.82f), 0.06f);
+        s.Sphere(eyes, new(0.065f, 0.3f, 0.82f), 0.06f);
+        s.Sphere(k.M.Shadow, new(0f, 0.29f, 0.69f), new Vector3(0.09f, 0.04f, 0.08f));
+        // Limbs lie flat: laid along +Z, then turned about the vertical.
+        Limb(s, clothes, skin, new(0.28f, 0.1f, 0.4f), 35f, 0.75f, 0.13f);
+        Limb(s, clothes, skin, new(-0.28f, 0.1f, 0.4f), 190f, 0.75f, 0.13f);
+        Limb(s, clothes, k.M.Shadow, new(-0.13f, 0.1f, -0.45f), 188f, 0.95f, 0.17f);
+        Limb(s, clothes, k.M.Shadow, new(0.13f, 0.1f, -0.45f), 165f, 0.95f, 0.17f);
+        return k.Prop(name, parent, at, yaw, s, solid: false);
+    }
+
+    /// <summary>A limb on the floor from its joint along a heading (degrees from +Z toward +X), with a hand or foot at its end.</summary>
+    static void Limb(PropShape s, Material sleeve, Material end, Vector3 joint, float heading, float length, float width)
+    {
+        float r = heading * MathF.PI / 180f;
+        var along = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r));
+        s.Capsule(sleeve, joint + along * (length / 2f), width, length, new(90f, heading, 0f));
+        s.Sphere(end, joint + along * length + new Vector3(0f, 0.02f, 0f), width * 1.05f);
+    }
+
     /// <summary>A porcelain doll sitting with its legs out in front.</summary>
     public static GameObject Doll(Kit k, Transform parent, string name, Vector3 at, float yaw, float size)
     {

@@ -107,7 +107,7 @@ public sealed class EnemyAnomaliesTests
         var at = a.Transform.Find(catcher)!;
         // Stepping in from the room's side, short of any figure inside.
         p.Player.Transform.Position = new Vector3(at.Position.X, p.Player.Transform.Position.Y, at.Position.Z);
-        if (catcher == "GhostCornerVolume") p.Put(new Vector3(-3.75f, 0f, 10.3f));
+        if (catcher == "GhostCornerVolume") p.Put(new Vector3(-3.95f, 0f, 10.4f));
         p.Host.Step(2, Frame);
         p.Until(() => p.Loads > 1, 20f);
         Assert.Equal(2, p.Loads);
