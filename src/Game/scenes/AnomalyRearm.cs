@@ -100,6 +100,7 @@ public sealed class AnomalyRearm : Component
     {
         built?.Restore();
         found?.GiveBack();
+        Scene.Find(DeathSequence.FadeObjectName)?.GetComponent<Loopstay.Game.flow.fadeOutIn>()?.ClearCutShortFade();
         found = null;
     }
 
@@ -120,7 +121,8 @@ public sealed class AnomalyRearm : Component
         public AudioSource? Steps;
         Animator? bobbing;
         CharacterController? body;
-        bool moves, locked, walks, stepsOn, bobs;
+        Loopstay.Game.interaction.playerRaycast? ray;
+        bool moves, locked, walks, stepsOn, bobs, presses;
         System.Numerics.Quaternion view;
         // The camera's own switches: its effects (the glitches) are part of the player's view.
         readonly List<(Component Component, bool Enabled)> onCamera = new();
@@ -136,7 +138,9 @@ public sealed class AnomalyRearm : Component
                 Steps = bob?.GetComponent<AudioSource>(),
                 bobbing = bob?.GetComponent<Animator>(),
                 body = player.GetComponent<CharacterController>(),
+                ray = player.GetComponent<Loopstay.Game.interaction.playerRaycast>(),
             };
+            p.presses = p.ray?.Enabled ?? false;
             p.moves = p.Movement?.Enabled ?? false;
             p.locked = p.Movement?.lockedCam ?? false;
             p.walks = p.body?.Enabled ?? false;
@@ -161,6 +165,7 @@ public sealed class AnomalyRearm : Component
                 m.lockedCam = locked;
             }
             if (body is { IsDestroyed: false }) body.Enabled = walks;
+            if (ray is { IsDestroyed: false }) ray.Enabled = presses;
             if (Steps is { IsDestroyed: false }) Steps.Enabled = stepsOn;
             if (bobbing is { IsDestroyed: false }) bobbing.Enabled = bobs;
             if (Camera is { GameObject.IsDestroyed: false }) Camera.LocalRotation = view;

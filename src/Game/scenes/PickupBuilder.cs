@@ -59,6 +59,7 @@ public static class PickupBuilder
         taking.objectToHold = prop;
         taking.holdPosition = holdPosition;
         taking.throwobj = throwing;
+        prop.AddComponent<Loopstay.Game.support.PropHome>();
         return taking;
     }
 

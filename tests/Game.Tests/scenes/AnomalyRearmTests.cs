@@ -69,6 +69,7 @@ public sealed class AnomalyRearmTests
         public List<string> DrawAndPlay(string name, float seconds)
         {
             int load = Loads;
+            int problems = Problems().Count;
             Host.World.Random = new GameRandom(11);
             var movement = Movement;
             movement.mouseX = 0f;
@@ -99,6 +100,8 @@ public sealed class AnomalyRearmTests
                     trace.AddRange(RearmState.Playing(Host.Scene, Slot(name).Transform));
                 }
             }
+            var said = Problems().Skip(problems).ToList();
+            Assert.True(said.Count == 0, $"{name} warned in play:\n{string.Join("\n", said)}");
             return trace;
         }
 

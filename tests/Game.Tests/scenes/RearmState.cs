@@ -48,7 +48,7 @@ static class RearmState
         var player = scene.FindWithTag("Player")!;
         var movement = player.GetComponent<Movement>()!;
         lines.Add($"movement enabled={movement.Enabled} lockedCam={movement.lockedCam}");
-        lines.Add($"controller enabled={player.GetComponent<CharacterController>()!.Enabled}");
+        lines.Add($"controller enabled={player.GetComponent<CharacterController>()!.Enabled} ray enabled={player.GetComponent<Loopstay.Game.interaction.playerRaycast>()!.Enabled}");
         var bobbing = scene.Find("CameraBobbing")!;
         lines.Add($"steps enabled={bobbing.GetComponent<AudioSource>()!.Enabled} bob enabled={bobbing.GetComponent<Engine.Animation.Animator>()!.Enabled}");
         var camera = scene.World.Rendering.MainCamera!;

@@ -36,6 +36,7 @@ public sealed class jumpscareNPC : Component
     {
         if (!other.CompareTag(CatchTag) || terjumpscare) return;
         TakeSource();
+        if (!notDeadly) DeathSequence.HoldPlayer(other);
         // The scream keeps the figure's own spatial settings.
         audioSource?.Stop();
         audioSource?.PlayOneShot(audioClips);

@@ -101,6 +101,7 @@ public sealed class movealongpath : Component
     {
         if (!other.CompareTag(CatchTag) || terjumpscare || isRAT) return;
         TakeSource();
+        if (!notDeadly) DeathSequence.HoldPlayer(other);
         if (audioSource is not null) audioSource.SpatialBlend = 0f;
         if (stepsound is not null) stepsound.Enabled = false;
         audioSource?.PlayOneShot(audioClips);

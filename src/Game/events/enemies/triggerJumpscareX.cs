@@ -38,6 +38,7 @@ public sealed class triggerJumpscareX : Component
     {
         if (!other.CompareTag(CatchTag) || terjumpscare) return;
         TakeSource();
+        DeathSequence.HoldPlayer(other);
         if (movement is not null)
         {
             // Nothing gives the player back: the reload does.
