@@ -6,10 +6,10 @@ namespace Loopstay.App;
 /// <summary>Parses the app's flags; every mistake comes back as one sentence naming it.</summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: Loopstay [--scene Intro|Gameplay] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--ads fill|nofill|error|slow] [--bench]";
+    public static readonly string Usage =
+        $"usage: Loopstay [--scene {string.Join('|', GameSetup.StartScenes)}] [--headless] [--frames N] [--screenshot PATH] [--touch] [--seed N] [--data-dir DIR] [--ads fill|nofill|error|slow] [--bench]";
 
-    static readonly string[] StartScenes = ["Intro", "Gameplay", "Showcase", "Bench"];
+    static readonly string StartSceneChoice = string.Join(" or ", GameSetup.StartScenes);
 
     public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
@@ -31,9 +31,9 @@ public static class CommandLine
                 case "--scene":
                 {
                     var v = Value();
-                    if (v is null) return (null, "--scene needs a scene name (Intro or Gameplay).");
-                    var match = Array.Find(StartScenes, s => string.Equals(s, v, StringComparison.OrdinalIgnoreCase));
-                    if (match is null) return (null, $"--scene '{v}' is not a scene to start in; use Intro or Gameplay.");
+                    if (v is null) return (null, $"--scene needs a scene name ({StartSceneChoice}).");
+                    var match = GameSetup.StartScenes.FirstOrDefault(s => string.Equals(s, v, StringComparison.OrdinalIgnoreCase));
+                    if (match is null) return (null, $"--scene '{v}' is not a scene to start in; use {StartSceneChoice}.");
                     o = o with { Scene = match };
                     break;
                 }

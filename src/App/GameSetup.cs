@@ -10,6 +10,9 @@ namespace Loopstay.App;
 /// <summary>Makes a world with the game's scenes and settings, shared by the headless and window runs.</summary>
 public static class GameSetup
 {
+    /// <summary>The scenes a run may start in (--scene); the boot scene is where a run starts without one.</summary>
+    public static readonly IReadOnlyList<string> StartScenes = [GameScenes.Intro, GameScenes.Gameplay];
+
     public static World CreateWorld(AppOptions options)
     {
         var world = new World();
@@ -32,7 +35,8 @@ public static class GameSetup
 
     public static void StartFirstScene(World world, AppOptions options) => world.LoadSceneNow(options.Scene ?? GameScenes.Boot);
 
-    public static bool QuitRequested(World world) => false;
+    /// <summary>The game asked to end (the menu's quit).</summary>
+    public static bool QuitRequested(World world) => world.App.QuitRequested;
 
     public static void Shutdown(World world)
     {

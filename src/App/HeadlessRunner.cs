@@ -8,10 +8,11 @@ public static class HeadlessRunner
 {
     const float Step = 1f / 60f;
 
-    public static int Run(AppOptions options)
+    public static int Run(AppOptions options, Action<World>? started = null)
     {
         var world = GameSetup.CreateWorld(options);
         GameSetup.StartFirstScene(world, options);
+        started?.Invoke(world);
         var bench = options.Bench ? new FrameStats() : null;
         var clock = Stopwatch.StartNew();
         for (int frame = 0; options.Frames is not { } max || frame < max; frame++)

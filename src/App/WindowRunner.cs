@@ -18,6 +18,8 @@ public static class WindowRunner
             BenchComparison.Print(BenchComparison.Run(backend, world, options.Frames ?? 600), Console.Out);
             return 0;
         }
+        // Played, the window paces itself instead of spinning the GPU flat out; the bench measures the real cost.
+        if (!options.Bench) world.App.TargetFrameRate = backend.Window.PlayFrameRate;
         GameSetup.StartFirstScene(world, options);
         var bench = options.Bench ? new FrameStats() : null;
         for (int frame = 0; options.Frames is not { } max || frame < max; frame++)

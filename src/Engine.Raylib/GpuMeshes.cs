@@ -8,30 +8,33 @@ namespace Loopstay.Engine.Raylib;
 /// <summary>
 /// Uploads engine meshes once, on first draw. Triangles are stored in reverse order because the Z mirror
 /// at the draw boundary turns them around. Outline hulls get smoothed normals so the ring has no gaps.
+/// Meshes a scene built go with it: see <see cref="GpuCache{T}.ReleaseUnused"/>.
 /// </summary>
 sealed unsafe class GpuMeshes : IDisposable
 {
-    readonly Dictionary<int, RlMesh> meshes = new();
-    readonly Dictionary<int, RlMesh> hulls = new();
+    readonly GpuCache<RlMesh> meshes = new(Raylib_cs.Raylib.UnloadMesh);
+    readonly GpuCache<RlMesh> hulls = new(Raylib_cs.Raylib.UnloadMesh);
+
+    public int Count => meshes.Count + hulls.Count;
 
     public RlMesh Get(Mesh mesh)
     {
-        if (!meshes.TryGetValue(mesh.Id, out var gpu))
-        {
-            gpu = Upload(mesh, mesh.Normals);
-            meshes[mesh.Id] = gpu;
-        }
-        return gpu;
+        ref var slot = ref meshes.Find(mesh.Id, out bool found);
+        if (!found) slot = Upload(mesh, mesh.Normals);
+        return slot;
     }
 
     public RlMesh GetHull(Mesh mesh)
     {
-        if (!hulls.TryGetValue(mesh.Id, out var gpu))
-        {
-            gpu = Upload(mesh, SmoothNormals(mesh));
-            hulls[mesh.Id] = gpu;
-        }
-        return gpu;
+        ref var slot = ref hulls.Find(mesh.Id, out bool found);
+        if (!found) slot = Upload(mesh, SmoothNormals(mesh));
+        return slot;
+    }
+
+    public void ReleaseUnused()
+    {
+        meshes.ReleaseUnused();
+        hulls.ReleaseUnused();
     }
 
     static RlMesh Upload(Mesh mesh, ReadOnlySpan<Vector3> normals)
@@ -87,9 +90,7 @@ sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in meshes.Values) Raylib_cs.Raylib.UnloadMesh(m);
-        foreach (var m in hulls.Values) Raylib_cs.Raylib.UnloadMesh(m);
-        meshes.Clear();
-        hulls.Clear();
+        meshes.Dispose();
+        hulls.Dispose();
     }
 }

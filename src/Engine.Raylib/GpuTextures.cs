@@ -3,10 +3,15 @@ using Texture = Loopstay.Engine.Rendering.Texture;
 
 namespace Loopstay.Engine.Raylib;
 
-/// <summary>Uploads engine textures on first use and again whenever their version changes.</summary>
+/// <summary>
+/// Uploads engine textures on first use and again whenever their version changes; textures a scene made go with
+/// it (see <see cref="GpuCache{T}.ReleaseUnused"/>).
+/// </summary>
 sealed unsafe class GpuTextures : IDisposable
 {
-    readonly Dictionary<int, (Texture2D Gpu, int Version)> textures = new();
+    readonly GpuCache<(Texture2D Gpu, int Version)> textures = new(t => Raylib_cs.Raylib.UnloadTexture(t.Gpu));
+
+    public int Count => textures.Count;
 
     public Texture2D White { get; } = new()
     {
@@ -19,19 +24,21 @@ sealed unsafe class GpuTextures : IDisposable
 
     public Texture2D Get(Texture texture)
     {
-        if (textures.TryGetValue(texture.Id, out var entry))
+        ref var entry = ref textures.Find(texture.Id, out bool found);
+        if (!found)
         {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            fixed (byte* pixels = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(entry.Gpu, pixels);
-            var updated = entry.Gpu;
-            if (updated.Mipmaps > 1) Raylib_cs.Raylib.GenTextureMipmaps(ref updated);
-            textures[texture.Id] = (updated, texture.Version);
-            return updated;
+            entry = (Upload(texture), texture.Version);
         }
-        var gpu = Upload(texture);
-        textures[texture.Id] = (gpu, texture.Version);
-        return gpu;
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels) Raylib_cs.Raylib.UpdateTexture(entry.Gpu, pixels);
+            if (entry.Gpu.Mipmaps > 1) Raylib_cs.Raylib.GenTextureMipmaps(ref entry.Gpu);
+            entry.Version = texture.Version;
+        }
+        return entry.Gpu;
     }
+
+    public void ReleaseUnused() => textures.ReleaseUnused();
 
     static Texture2D Upload(Texture texture)
     {
@@ -66,9 +73,5 @@ sealed unsafe class GpuTextures : IDisposable
 
     const int MinFilter = 0x2801;
 
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in textures.Values) Raylib_cs.Raylib.UnloadTexture(gpu);
-        textures.Clear();
-    }
+    public void Dispose() => textures.Dispose();
 }

@@ -43,6 +43,12 @@ public sealed class RaylibBackend : IDisposable
         target.Rendering.TextRasterizer = Renderer.TextRasterizer;
         target.Input.Source = Input;
         target.Audio.Output = Audio;
+        // A scene's uploads go with it; what the next scene draws or plays again stays.
+        target.Scenes.SceneLoaded += _ =>
+        {
+            Renderer.ReleaseUnused();
+            Audio.ReleaseUnused();
+        };
     }
 
     /// <summary>True once the player closed the window or the game asked to quit.</summary>

@@ -9,6 +9,7 @@ namespace Loopstay.Engine.Raylib;
 public sealed class RaylibInputSource : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, Key> ByRaylibKey = BuildReverseMap();
 
     // raylib starts the pointer at (0, 0) until the first motion event; that first "motion" is the pointer's real
     // place, not a move, and must not swing the view.
@@ -20,6 +21,12 @@ public sealed class RaylibInputSource : IInputSource
     public void Read(RawInputState state)
     {
         foreach (var (key, rl) in KeyMap) state.SetKey(key, IsKeyDown(rl));
+        // raylib's key state only says where a key ended up after the frame's events; its queue of presses
+        // also holds a key pressed and released again before this read, which must still count.
+        for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+            if (ByRaylibKey.TryGetValue((KeyboardKey)k, out var pressed)) state.SetKeyPressed(pressed);
+        // Mouse buttons have no such queue in raylib (its callback overwrites the state and GLFW is not
+        // reachable from here), so a click shorter than one frame is only seen if it spans a frame boundary.
 
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed()) AddCodepoint(state, c);
         // raylib reports only printable characters; the typed buffer also carries these two.
@@ -66,6 +73,13 @@ public sealed class RaylibInputSource : IInputSource
         Span<char> pair = stackalloc char[2];
         int n = rune.EncodeToUtf16(pair);
         for (int i = 0; i < n; i++) state.AddTyped(pair[i]);
+    }
+
+    static Dictionary<KeyboardKey, Key> BuildReverseMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        foreach (var (key, rl) in KeyMap) map.TryAdd(rl, key);
+        return map;
     }
 
     static (Key, KeyboardKey)[] BuildKeyMap()

@@ -145,6 +145,18 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         LastPresentMilliseconds = (presented - drawn) * 1000.0 / Stopwatch.Frequency;
     }
 
+    /// <summary>Meshes and textures uploaded and not yet released (the soak tool watches these).</summary>
+    public int UploadedMeshes => meshes.Count;
+
+    public int UploadedTextures => textures.Count;
+
+    /// <summary>At a scene load: unloads the meshes and textures drawn by nothing since the load before.</summary>
+    public void ReleaseUnused()
+    {
+        meshes.ReleaseUnused();
+        textures.ReleaseUnused();
+    }
+
     public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) =>
         new(fonts.For(fontSize).Measure(text, fontSize), fontSize);
 

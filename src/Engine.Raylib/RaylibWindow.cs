@@ -42,6 +42,16 @@ public sealed class RaylibWindow : IWindow, IDisposable
         return new RaylibWindow { open = true };
     }
 
+    /// <summary>Frames per second a played window aims for: 60, or the display's own rate when that is lower.</summary>
+    public int PlayFrameRate
+    {
+        get
+        {
+            int display = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
+            return display > 0 ? Math.Min(60, display) : 60;
+        }
+    }
+
     public int Width => Rl.GetScreenWidth();
     public int Height => Rl.GetScreenHeight();
     bool simulatedFocusLoss;

@@ -2,11 +2,25 @@ using Loopstay.App;
 using Loopstay.Tour;
 
 // Plays the real game in a real window with scripted keys and mouse, saving screenshots of the main road.
-// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch]
+// With --anomaly N it switches slot N on in the first room and walks the usual way past it instead; with
+// --lobby it goes back to the lobby from the pause menu and walks it to the receptionist's second talk.
+// usage: xvfb-run -a dotnet run --project tools/Loopstay.Tour -- OUTDIR [--touch] [--anomaly N] [--lobby]
+const string Usage = "usage: Loopstay.Tour OUTDIR [--touch] [--anomaly N] [--lobby]";
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: Loopstay.Tour OUTDIR [--touch]");
+    Console.Error.WriteLine(Usage);
     return 2;
+}
+int? anomaly = null;
+int at = Array.IndexOf(args, "--anomaly");
+if (at >= 0)
+{
+    if (at + 1 >= args.Length || !int.TryParse(args[at + 1], out int slot))
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+    anomaly = slot;
 }
 if (!Display.Available())
 {
@@ -14,4 +28,4 @@ if (!Display.Available())
     return 1;
 }
 Directory.CreateDirectory(args[0]);
-return new Tour(args[0], args.Contains("--touch")).Run();
+return new Tour(args[0], args.Contains("--touch"), anomaly, args.Contains("--lobby")).Run();

@@ -13,7 +13,7 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Tour;
 
 /// <summary>Walks the main road like a player would and takes a picture at each moment worth looking at.</summary>
-sealed class Tour(string outDir, bool touch)
+sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = false)
 {
     readonly ScriptedInputSource input = new();
     World world = null!;
@@ -43,6 +43,13 @@ sealed class Tour(string outDir, bool touch)
             world.Input.Source = input;
             GameSetup.StartFirstScene(world, options);
             Frames(90);
+            if (anomaly is { } slot) return AnomalyWalk(slot);
+            if (lobby)
+            {
+                LobbyRoad();
+                GameSetup.Shutdown(world);
+                return 0;
+            }
             Shot("01-lobby");
             WalkTo(Local(0f, 1.2f));
             Face(Local(0f, 8f), pitch: 8f);
@@ -80,6 +87,12 @@ sealed class Tour(string outDir, bool touch)
             DismissAdvert(watchToTheEnd: true);
             Frames(30);
             Shot("08c-hint-answer");
+            // The second hint button, J on the desktop: its answer is written beside it.
+            input.Tap(Key.J);
+            Frames(120);
+            DismissAdvert(watchToTheEnd: true);
+            Frames(30);
+            Shot("08d-second-hint-answer");
 
             // Room 2 by the bottom corridor, crouching under its low soffit.
             RouteTo(upper: false, shotUnderSoffit: true);
@@ -100,6 +113,132 @@ sealed class Tour(string outDir, bool touch)
             Console.WriteLine($"tour: {shots} pictures in {outDir}; room {State.roomCounter}, wrong {State.wrongCounter}");
             GameSetup.Shutdown(world);
         }
+        return 0;
+    }
+
+    /// <summary>Back to the lobby from the pause menu, the menu after its advert, then the lobby to its second talk.</summary>
+    void LobbyRoad()
+    {
+        input.Tap(Key.Escape);
+        Frames(3);
+        ClickOn("btn_quit");
+        for (int i = 0; i < 600 && !(world.Scenes.ActiveSceneName == GameScenes.Intro && world.Ads.Overlay.CanClose); i++) Frames(1);
+        // The advert's close control, top right.
+        input.ClickAt(new Vector2(world.App.ScreenWidth - 44f, world.App.ScreenHeight - 44f));
+        Frames(30);
+        HoverOn("btn_play");
+        Frames(40);
+        Shot("11-menu-after-back-to-the-lobby");
+
+        ClickOn("btn_play");
+        var menu = Scene.Find(MainMenuBuilder.MenuManagerName)!.GetComponent<Game.flow.MenuManager>()!;
+        for (int i = 0; i < 400 && menu.jalan; i++) Frames(1);
+        Frames(70);
+        var desk = IntroScene.Desk;
+        WalkTo(desk + new Vector3(0f, 0f, -1.2f));
+        var talk = Scene.FindObjectOfType<Game.flow.DialogueManager>()!;
+        for (int i = 0; i < 60 && !talk.doneTalking; i++) { Press(); Frames(4); }
+
+        var bell = Scene.Find("belLift")!;
+        // The lobby's furniture stands between the desk and the bell: the tour steps over to it.
+        Stand(IntroScene.Bell + new Vector3(2.5f, 0f, 0f));
+        AimAt(bell.Transform.Position);
+        Press();
+        Frames(140);
+
+        var spot = Game.flow.EventTrigger2.SecondSpot;
+        Stand(spot + new Vector3(-2.5f, 0f, 0f));
+        AimAt(spot + new Vector3(0f, 1.6f, 0f));
+        Press();
+        var rules = Scene.Find(ReceptionistBuilder.Name)!.GetComponent<Game.flow.rayCastNPC>()!;
+        for (int i = 0; i < 80 && rules.onDialogue; i++) { Press(); Frames(4); }
+        Frames(30);
+        AimAt(IntroScene.ExitDoor + new Vector3(0f, 1.6f, 0f));
+        Frames(20);
+        Shot("12-lobby-after-the-second-talk");
+        Console.WriteLine($"tour: {shots} pictures in {outDir}; first talk done {talk.doneTalking}, second talk started {rules.talking}, ended {!rules.onDialogue}");
+    }
+
+    void Stand(Vector3 at)
+    {
+        Player.Position = at;
+        Frames(3);
+    }
+
+    void ClickOn(string name)
+    {
+        HoverOn(name);
+        input.Click();
+        Frames(3);
+    }
+
+    void HoverOn(string name)
+    {
+        var target = FindShown(name) ?? throw new InvalidOperationException($"Nothing named '{name}' is on screen.");
+        input.MoveMouseTo(target.GetComponent<Engine.UI.RectTransform>()!.ScreenRect.Center);
+        Frames(2);
+    }
+
+    GameObject? FindShown(string name)
+    {
+        GameObject? Find(Transform t)
+        {
+            if (!t.GameObject.ActiveInHierarchy) return null;
+            if (t.GameObject.Name == name) return t.GameObject;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (Find(t.GetChild(i)) is { } found) return found;
+            return null;
+        }
+        foreach (var root in Scene.Roots)
+            if (Find(root.Transform) is { } hit) return hit;
+        return null;
+    }
+
+    void AimAt(Vector3 point)
+    {
+        var eye = Movement.cameraHolder!.Position;
+        var d = point - eye;
+        Face(point, pitch: MathF.Atan2(-d.Y, new Vector2(d.X, d.Z).Length()) * Mathf.Rad2Deg);
+    }
+
+    /// <summary>Switches one slot on in the first room and walks the usual way past it, a picture at each stop.</summary>
+    int AnomalyWalk(int slot)
+    {
+        var director = Scene.FindObjectOfType<SetAnomaly>()!;
+        if (slot < 0 || slot >= director.anomalyObject.Length || director.anomalyObject[slot] is not { } target)
+        {
+            Console.Error.WriteLine($"tour: slot {slot} holds no anomaly");
+            GameSetup.Shutdown(world);
+            return 2;
+        }
+        director.SummonAnomaly(target);
+        Frames(2);
+        Shot($"slot{slot}-1-from-the-lobby");
+        WalkTo(Local(0f, 1.2f));
+        Face(Local(0f, 8f), pitch: 8f);
+        Shot($"slot{slot}-2-entrance");
+        Look(-70f);
+        Shot($"slot{slot}-3-left");
+        Look(140f);
+        Shot($"slot{slot}-4-right");
+        WalkTo(Local(0f, 4f));
+        Face(Local(0f, 8f));
+        Shot($"slot{slot}-5-middle");
+        Face(Local(0f, 0f));
+        Shot($"slot{slot}-6-back-to-the-entrance");
+        WalkTo(Local(0f, 7.2f));
+        Face(Local(0f, 0f));
+        Shot($"slot{slot}-7-from-the-far-side");
+        WalkTo(Local(RoomPlan.Upper * 3.3f, 7.2f));
+        WalkTo(Local(RoomPlan.Upper * 3.3f, 14.0f));
+        Face(Local(RoomPlan.Upper * 7.3f, 14.0f));
+        Shot($"slot{slot}-8-corridor");
+        WalkTo(Local(RoomPlan.Upper * 7.3f, 14.0f));
+        WalkTo(Local(RoomPlan.Upper * 7.3f, 15.6f));
+        Face(LeafCentre(true));
+        Shot($"slot{slot}-9-at-the-door");
+        Console.WriteLine($"tour: {shots} pictures of slot {slot} ('{target.Name}') in {outDir}");
+        GameSetup.Shutdown(world);
         return 0;
     }
 

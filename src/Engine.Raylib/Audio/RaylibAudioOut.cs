@@ -8,7 +8,8 @@ namespace Loopstay.Engine.Raylib.Audio;
 /// <summary>
 /// Plays the audio model through raylib. Each clip is uploaded once; a voice is an alias of its clip's sound
 /// (so one clip sounds in many voices at once), or a music stream when it loops, which raylib loops without a
-/// gap. Without a sound device everything here is a silent no-op after one info line.
+/// gap. Clips a scene made go with the scene: <see cref="ReleaseUnused"/> at each scene load unloads the clips
+/// nothing played since the load before. Without a sound device everything here is a silent no-op after one info line.
 /// </summary>
 public sealed class RaylibAudioOut : IAudioOut, IDisposable
 {
@@ -16,9 +17,11 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
     const int StreamBufferFrames = 4096;
 
     readonly Log log;
-    readonly Dictionary<AudioClip, ClipUpload?> uploads = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<AudioClip, Upload> uploads = new(ReferenceEqualityComparer.Instance);
     readonly PlayingVoice?[] voices = new PlayingVoice?[AudioSystem.MaxVoices];
     readonly Stack<PlayingVoice> spareVoices = new();
+    readonly List<AudioClip> released = [];
+    int generation;
     bool disposed;
 
     public RaylibAudioOut(Log log)
@@ -40,7 +43,7 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
     {
         if (!IsReady || disposed) return;
         StopVoice(voice);
-        var upload = Upload(clip);
+        var upload = UploadOf(clip);
         if (upload is null) return;
         var v = spareVoices.Count > 0 ? spareVoices.Pop() : new PlayingVoice();
         v.Upload = upload;
@@ -119,25 +122,49 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
         }
     }
 
+    /// <summary>
+    /// Unloads every clip that no voice has started since the previous call and none plays now, then starts a
+    /// new period. Called at each scene load: a clip of the scene before last is gone, one still in use stays.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        if (disposed) return;
+        foreach (var v in voices)
+            if (v?.Upload is { } playing) uploads[playing.Clip].LastUsed = generation;
+        foreach (var (clip, entry) in uploads)
+            if (entry.LastUsed < generation) released.Add(clip);
+        foreach (var clip in released)
+        {
+            uploads.Remove(clip, out var entry);
+            entry!.Clip?.Dispose();
+        }
+        released.Clear();
+        generation++;
+    }
+
     public void Dispose()
     {
         if (disposed) return;
         if (IsReady)
         {
             for (int i = 0; i < voices.Length; i++) StopVoice(i);
-            foreach (var upload in uploads.Values) upload?.Dispose();
+            foreach (var upload in uploads.Values) upload.Clip?.Dispose();
             uploads.Clear();
             RL.CloseAudioDevice();
         }
         disposed = true;
     }
 
-    ClipUpload? Upload(AudioClip clip)
+    ClipUpload? UploadOf(AudioClip clip)
     {
-        if (uploads.TryGetValue(clip, out var upload)) return upload;
-        upload = ClipUpload.Create(clip);
+        if (uploads.TryGetValue(clip, out var entry))
+        {
+            entry.LastUsed = generation;
+            return entry.Clip;
+        }
+        var upload = ClipUpload.Create(clip);
         if (upload is null) log.Warning($"Audio clip '{clip.Name}' could not be loaded by the sound device; it stays silent.");
-        uploads[clip] = upload;
+        uploads[clip] = new Upload { Clip = upload, LastUsed = generation };
         return upload;
     }
 
@@ -161,6 +188,13 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
             RL.SetSoundPan(v.Alias, rlPan);
             RL.SetSoundPitch(v.Alias, speed);
         }
+    }
+
+    // A clip's upload (null when the device refused it) and the period it was last played in.
+    sealed class Upload
+    {
+        public ClipUpload? Clip;
+        public int LastUsed;
     }
 
     sealed class PlayingVoice

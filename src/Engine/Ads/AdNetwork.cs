@@ -12,6 +12,7 @@ public sealed class AdNetwork : IDisposable
     readonly BlockingCollection<(DateTime Due, Action Work)> queue = new();
     Thread? worker;
     readonly object idleLock = new();
+    readonly ManualResetEventSlim open = new(initialState: true);
     int pending;
     bool initialised;
     int nextResponseId;
@@ -80,12 +81,18 @@ public sealed class AdNetwork : IDisposable
         return true;
     }
 
+    /// <summary>Holds every callback back until <see cref="Release"/>, so a test can order them against the game.</summary>
+    internal void Hold() => open.Reset();
+
+    internal void Release() => open.Set();
+
     void Work()
     {
         foreach (var (due, work) in queue.GetConsumingEnumerable())
         {
             var wait = due - DateTime.UtcNow;
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            open.Wait();
             try { work(); }
             catch (Exception e) { Service.Log.Error($"Ad network callback failed: {e}"); }
             if (Interlocked.Decrement(ref pending) == 0)

@@ -10,7 +10,8 @@ namespace Loopstay.Engine.Ads;
 
 /// <summary>
 /// Draws shown adverts over every scene and survives scene loads. While one shows, game input is swallowed
-/// and the cursor is freed; both come back when it closes. It changes no window focus of its own.
+/// and the cursor is held free; both come back when it closes, the cursor as the game last asked for it (a
+/// scene loaded under the advert sets its own). It changes no window focus of its own.
 /// </summary>
 public sealed class AdOverlay : IOverlay
 {
@@ -21,8 +22,6 @@ public sealed class AdOverlay : IOverlay
     readonly List<BannerView> banners = new();
     readonly Queue<ShownAd> waiting = new();
     ShownAd? current;
-    bool savedLocked;
-    bool savedVisible;
     string countdownText = "";
     bool releaseInput;
     int countdownShown = -1;
@@ -81,11 +80,7 @@ public sealed class AdOverlay : IOverlay
             lock (gate)
                 if (waiting.Count > 0) current = waiting.Dequeue();
             if (current is null) return;
-            var app = service.World.App;
-            savedLocked = app.CursorLocked;
-            savedVisible = app.CursorVisible;
-            app.CursorLocked = false;
-            app.CursorVisible = true;
+            service.World.App.CursorHeldFree = true;
             countdownShown = -1;
         }
 
@@ -116,9 +111,7 @@ public sealed class AdOverlay : IOverlay
     {
         var ad = current!;
         current = null;
-        var app = service.World.App;
-        app.CursorLocked = savedLocked;
-        app.CursorVisible = savedVisible;
+        service.World.App.CursorHeldFree = false;
         releaseInput = true;
         ad.OnClosed?.Invoke();
     }

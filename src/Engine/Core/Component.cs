@@ -9,7 +9,8 @@ namespace Loopstay.Engine.Core;
 /// <list type="bullet">
 /// <item><c>Awake</c> — once, when the component is created (also on a disabled component or an inactive object).</item>
 /// <item><c>OnEnable</c> / <c>OnDisable</c> — on every transition of "active and enabled".</item>
-/// <item><c>Start</c> — once, before the first frame in which the component is active and enabled.</item>
+/// <item><c>Start</c> — once, before the first frame in which the component is active and enabled, or before the
+/// first trigger or controller-hit callback reaches it, whichever comes first.</item>
 /// <item><c>Update</c> — every frame while active and enabled, in creation order, after physics.</item>
 /// <item><c>LateUpdate</c> — every frame after all updates, sequences and delayed invocations.</item>
 /// <item><c>OnDestroy</c> — at the end of the frame in which the component or its object was destroyed.</item>

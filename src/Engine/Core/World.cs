@@ -182,6 +182,14 @@ public sealed class World
         pendingStart.Add(c);
     }
 
+    /// <summary>Runs a component's Start now if it never ran, so a callback never meets it half set up.</summary>
+    internal void EnsureStarted(Component c)
+    {
+        if (c.Started || c.IsDestroyed) return;
+        c.Started = true;
+        c.RunStart();
+    }
+
     void RunStarts()
     {
         // Starts may enable more components; those start in this same pass.

@@ -6,7 +6,8 @@ namespace Loopstay.Engine.Input;
 /// <summary>
 /// The game's view of keyboard, mouse and touches, sampled once at the start of every frame, so every
 /// component sees the same state within a frame. Positions are screen pixels with the origin at the
-/// bottom-left, y up.
+/// bottom-left, y up. A key or button pressed and released between two samples reads as held for one frame,
+/// so a press is never lost however short it was.
 /// </summary>
 public sealed class InputSystem
 {
@@ -18,8 +19,10 @@ public sealed class InputSystem
     readonly bool[] noKeys = new bool[RawInputState.KeyCount];
     bool[] keys = new bool[RawInputState.KeyCount];
     bool[] previousKeys = new bool[RawInputState.KeyCount];
+    readonly bool[] pressedKeys = new bool[RawInputState.KeyCount];
     readonly bool[] buttons = new bool[RawInputState.MouseButtonCount];
     readonly bool[] previousButtons = new bool[RawInputState.MouseButtonCount];
+    readonly bool[] pressedButtons = new bool[RawInputState.MouseButtonCount];
     readonly List<ButtonAxis> axes = new();
     readonly HashSet<string> unknownAxes = new();
     List<Touch> touches = new();
@@ -67,7 +70,7 @@ public sealed class InputSystem
     // ---- keys ----
 
     public bool GetKey(Key key) => !Suspended && Held(keys, key);
-    public bool GetKeyDown(Key key) => !Suspended && Held(keys, key) && !Held(previousKeys, key);
+    public bool GetKeyDown(Key key) => !Suspended && WentDown(key);
     public bool GetKeyUp(Key key) => !Suspended && !Held(keys, key) && Held(previousKeys, key);
 
     public bool AnyKey
@@ -113,7 +116,7 @@ public sealed class InputSystem
 
     /// <summary>The pointer in screen pixels (origin bottom-left); the screen centre while the cursor is locked.</summary>
     public Vector2 MousePosition =>
-        world.App.CursorLocked ? new Vector2(screenWidth * 0.5f, screenHeight * 0.5f) : mousePosition;
+        world.App.CursorLockedNow ? new Vector2(screenWidth * 0.5f, screenHeight * 0.5f) : mousePosition;
 
     /// <summary>Pointer motion this frame in pixels, y up.</summary>
     public Vector2 MouseDelta => Suspended ? Vector2.Zero : mouseDelta;
@@ -123,7 +126,7 @@ public sealed class InputSystem
 
     /// <summary>0 left, 1 right, 2 middle; any other number answers false.</summary>
     public bool GetMouseButton(int button) => !Suspended && Held(buttons, button);
-    public bool GetMouseButtonDown(int button) => !Suspended && Held(buttons, button) && !Held(previousButtons, button);
+    public bool GetMouseButtonDown(int button) => !Suspended && ButtonWentDown(button);
     public bool GetMouseButtonUp(int button) => !Suspended && !Held(buttons, button) && Held(previousButtons, button);
 
     // ---- touches ----
@@ -143,7 +146,7 @@ public sealed class InputSystem
     public bool OverlayPointerDown { get; private set; }
 
     /// <summary>A key went down this frame, read even while game input is suspended (advert overlays).</summary>
-    public bool OverlayKeyDown(Key key) => Held(keys, key) && !Held(previousKeys, key);
+    public bool OverlayKeyDown(Key key) => WentDown(key);
 
     /// <summary>Where that press is (or the mouse), even while suspended.</summary>
     public Vector2 OverlayPointerPosition { get; private set; }
@@ -168,11 +171,12 @@ public sealed class InputSystem
         screenHeight = raw.WindowHeight > 0 ? raw.WindowHeight : world.App.ScreenHeight;
 
         (previousKeys, keys) = (keys, previousKeys);
-        raw.CopyKeysTo(keys);
+        raw.CopyKeysTo(keys, pressedKeys);
         for (int b = 0; b < buttons.Length; b++)
         {
             previousButtons[b] = buttons[b];
-            buttons[b] = raw.IsMouseButtonDown(b);
+            pressedButtons[b] = raw.WasMouseButtonPressed(b);
+            buttons[b] = raw.IsMouseButtonDown(b) || pressedButtons[b];
         }
 
         mousePosition = Flip(raw.MousePosition);
@@ -186,7 +190,7 @@ public sealed class InputSystem
         for (int i = 0; i < axes.Count; i++) axes[i].Update(axisKeys, unscaledDeltaTime);
 
         OverlayPointerPosition = mousePosition;
-        OverlayPointerDown = buttons[0] && !previousButtons[0];
+        OverlayPointerDown = ButtonWentDown(0);
         for (int i = 0; i < touches.Count; i++)
         {
             if (touches[i].Phase != TouchPhase.Began) continue;
@@ -234,6 +238,10 @@ public sealed class InputSystem
     }
 
     Vector2 Flip(Vector2 backend) => new(backend.X, screenHeight - backend.Y);
+
+    // Up and down again between two samples is a fresh press even though the key reads held in both.
+    bool WentDown(Key key) => Held(keys, key) && (!Held(previousKeys, key) || Held(pressedKeys, key));
+    bool ButtonWentDown(int button) => Held(buttons, button) && (!Held(previousButtons, button) || Held(pressedButtons, button));
 
     static bool Held(bool[] states, Key key) => (uint)key < (uint)states.Length && states[(int)key];
     static bool Held(bool[] states, int index) => (uint)index < (uint)states.Length && states[index];

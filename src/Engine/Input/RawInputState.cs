@@ -14,7 +14,9 @@ public sealed class RawInputState
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     readonly bool[] keys = new bool[KeyCount];
+    readonly bool[] pressedKeys = new bool[KeyCount];
     readonly bool[] mouseButtons = new bool[MouseButtonCount];
+    readonly bool[] pressedButtons = new bool[MouseButtonCount];
     readonly int[] touchIds = new int[MaxTouches];
     readonly Vector2[] touchPositions = new Vector2[MaxTouches];
     char[] typed = new char[32];
@@ -47,6 +49,22 @@ public sealed class RawInputState
         return (uint)i < (uint)keys.Length && keys[i];
     }
 
+    /// <summary>
+    /// The key went down since the last read, whether or not it is still down: a press and release between
+    /// two frames still counts as a press.
+    /// </summary>
+    public void SetKeyPressed(Key key)
+    {
+        int i = (int)key;
+        if ((uint)i < (uint)pressedKeys.Length) pressedKeys[i] = true;
+    }
+
+    public bool WasKeyPressed(Key key)
+    {
+        int i = (int)key;
+        return (uint)i < (uint)pressedKeys.Length && pressedKeys[i];
+    }
+
     /// <summary>Button 0 is left, 1 right, 2 middle.</summary>
     public void SetMouseButton(int button, bool down)
     {
@@ -54,6 +72,14 @@ public sealed class RawInputState
     }
 
     public bool IsMouseButtonDown(int button) => (uint)button < MouseButtonCount && mouseButtons[button];
+
+    /// <summary>The button went down since the last read, whether or not it is still down.</summary>
+    public void SetMouseButtonPressed(int button)
+    {
+        if ((uint)button < MouseButtonCount) pressedButtons[button] = true;
+    }
+
+    public bool WasMouseButtonPressed(int button) => (uint)button < MouseButtonCount && pressedButtons[button];
 
     /// <summary>Adds a character typed this frame; control characters such as '\b' and '\n' count too.</summary>
     public void AddTyped(char c)
@@ -90,7 +116,9 @@ public sealed class RawInputState
     internal void Clear()
     {
         Array.Clear(keys);
+        Array.Clear(pressedKeys);
         Array.Clear(mouseButtons);
+        Array.Clear(pressedButtons);
         TypedCount = 0;
         TouchCount = 0;
         MousePosition = default;
@@ -100,5 +128,13 @@ public sealed class RawInputState
         WindowHeight = 0;
     }
 
-    internal void CopyKeysTo(bool[] target) => Array.Copy(keys, target, keys.Length);
+    /// <summary>Held is down now or pressed since the last read; pressed is the latter alone.</summary>
+    internal void CopyKeysTo(bool[] held, bool[] pressed)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            held[i] = keys[i] || pressedKeys[i];
+            pressed[i] = pressedKeys[i];
+        }
+    }
 }

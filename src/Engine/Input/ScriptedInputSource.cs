@@ -12,7 +12,9 @@ public sealed class ScriptedInputSource : IInputSource
 {
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> releaseAfterRead = new();
+    readonly HashSet<Key> pressedBetweenReads = new();
     readonly bool[] buttons = new bool[RawInputState.MouseButtonCount];
+    readonly bool[] buttonPressedBetweenReads = new bool[RawInputState.MouseButtonCount];
     readonly bool[] buttonReleaseAfterRead = new bool[RawInputState.MouseButtonCount];
     readonly List<(int Id, Vector2 Position)> touches = new();
     readonly StringBuilder pendingText = new();
@@ -50,6 +52,12 @@ public sealed class ScriptedInputSource : IInputSource
         releaseAfterRead.Add(key);
     }
 
+    /// <summary>
+    /// Pressed and released again before the next sample, as a quick tap during a long frame reaches a backend:
+    /// never down when the state is read, only reported as having gone down.
+    /// </summary>
+    public void TapWithinFrame(Key key) => pressedBetweenReads.Add(key);
+
     /// <summary>Moves the pointer by a delta in pixels (y up); the motion shows as "Mouse X"/"Mouse Y".</summary>
     public void MoveMouse(Vector2 delta)
     {
@@ -79,6 +87,15 @@ public sealed class ScriptedInputSource : IInputSource
     {
         MoveMouseTo(position);
         Click(button);
+    }
+
+    /// <summary>Pressed and released again before the next sample (see <see cref="TapWithinFrame"/>).</summary>
+    public void ClickWithinFrame(int button = 0) => buttonPressedBetweenReads[CheckButton(button)] = true;
+
+    public void ClickWithinFrameAt(Vector2 position, int button = 0)
+    {
+        MoveMouseTo(position);
+        ClickWithinFrame(button);
     }
 
     public void Scroll(float notches) => pendingWheel += notches;
@@ -113,7 +130,14 @@ public sealed class ScriptedInputSource : IInputSource
         state.WindowWidth = Width;
         state.WindowHeight = Height;
         foreach (var k in held) state.SetKey(k, true);
-        for (int b = 0; b < buttons.Length; b++) state.SetMouseButton(b, buttons[b]);
+        foreach (var k in pressedBetweenReads) state.SetKeyPressed(k);
+        pressedBetweenReads.Clear();
+        for (int b = 0; b < buttons.Length; b++)
+        {
+            state.SetMouseButton(b, buttons[b]);
+            if (buttonPressedBetweenReads[b]) state.SetMouseButtonPressed(b);
+            buttonPressedBetweenReads[b] = false;
+        }
         state.MousePosition = ToBackend(MousePosition);
         state.MouseDelta = new Vector2(pendingDelta.X, -pendingDelta.Y);
         state.Wheel = pendingWheel;

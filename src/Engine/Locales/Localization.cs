@@ -88,6 +88,19 @@ public sealed class Localization
         return false;
     }
 
+    /// <summary>
+    /// The entry whose text in the locale at <paramref name="localeIndex"/> is <paramref name="text"/>, for a
+    /// label that shows a looked-up text and must follow a change of language; null when none matches.
+    /// </summary>
+    public string? FindKey(string table, string text, int localeIndex)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        if (string.IsNullOrEmpty(text) || (uint)localeIndex >= (uint)Locales.Count) return null;
+        foreach (var (key, value) in TableFor(Locales[localeIndex].Code, table))
+            if (value == text) return key;
+        return null;
+    }
+
     Dictionary<string, string> TableFor(string code, string table)
     {
         if (!tables.TryGetValue((code, table), out var entries))

@@ -358,6 +358,7 @@ internal sealed class CharacterMotor
             {
                 var target = components[i];
                 if (target.IsDestroyed) continue;
+                target.World.EnsureStarted(target);
                 info.Collider = hit.Collider;
                 info.Controller = cc;
                 info.Point = hit.Point;

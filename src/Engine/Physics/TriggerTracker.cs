@@ -113,6 +113,7 @@ internal sealed class TriggerTracker
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
+            c.World.EnsureStarted(c);
             try
             {
                 if (enter) c.OnTriggerEnter(other);

@@ -20,6 +20,7 @@ public sealed class AppPlatform
     IWindow window = new NullWindow();
     bool cursorLocked;
     bool cursorVisible = true;
+    bool cursorHeldFree;
     int targetFrameRate = -1;
     int qualityLevel = 2;
     bool lastFocused = true;
@@ -34,8 +35,7 @@ public sealed class AppPlatform
     public void Attach(IWindow newWindow)
     {
         window = newWindow;
-        window.SetCursorLocked(cursorLocked);
-        window.SetCursorVisible(cursorVisible);
+        ApplyCursor();
         window.SetTargetFrameRate(targetFrameRate);
         lastFocused = window.Focused;
     }
@@ -44,16 +44,36 @@ public sealed class AppPlatform
     public int ScreenHeight => window.Height;
     public bool Focused => window.Focused;
 
+    /// <summary>What the game asked for; while <see cref="CursorHeldFree"/> the window keeps the pointer free regardless.</summary>
     public bool CursorLocked
     {
         get => cursorLocked;
-        set { cursorLocked = value; window.SetCursorLocked(value); }
+        set { cursorLocked = value; ApplyCursor(); }
     }
 
     public bool CursorVisible
     {
         get => cursorVisible;
-        set { cursorVisible = value; window.SetCursorVisible(value); }
+        set { cursorVisible = value; ApplyCursor(); }
+    }
+
+    /// <summary>
+    /// True while an overlay (a shown advert) needs the pointer: the window shows a free cursor, and whatever the
+    /// game sets meanwhile (a scene loaded under the advert) is kept and applies when the hold ends.
+    /// </summary>
+    public bool CursorHeldFree
+    {
+        get => cursorHeldFree;
+        internal set { cursorHeldFree = value; ApplyCursor(); }
+    }
+
+    /// <summary>Whether the window's pointer is locked right now.</summary>
+    public bool CursorLockedNow => cursorLocked && !cursorHeldFree;
+
+    void ApplyCursor()
+    {
+        window.SetCursorLocked(CursorLockedNow);
+        window.SetCursorVisible(cursorVisible || cursorHeldFree);
     }
 
     /// <summary>Frames per second the loop aims for; -1 (the default) runs as fast as it can.</summary>

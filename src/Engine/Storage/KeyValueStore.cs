@@ -19,6 +19,7 @@ public sealed class KeyValueStore
     readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
     readonly Log log;
     bool dirty;
+    string? reportedFailure;
 
     /// <summary>
     /// Loads the store from <paramref name="directory"/> (created at the first save if missing);
@@ -100,7 +101,8 @@ public sealed class KeyValueStore
 
     /// <summary>
     /// Writes the store if anything changed since the last load or save. Safe to call often. On failure
-    /// it logs one error and keeps every value in memory, so a later save can still succeed.
+    /// it keeps every value in memory, so a later save can still succeed, and logs one error per cause:
+    /// the same trouble at every save is said once.
     /// </summary>
     /// <returns>False only when a write was needed and failed.</returns>
     public bool Save()
@@ -108,10 +110,13 @@ public sealed class KeyValueStore
         if (FilePath is null || !dirty) return true;
         if (!StoreWriter.TryWrite(FilePath, values, BeforeReplace, out string? failure))
         {
-            log.Error($"Could not save the store to '{FilePath}': {failure}. Changes are kept in memory.");
+            if (failure != reportedFailure)
+                log.Error($"Could not save the store to '{FilePath}': {Sentence(failure!)} Changes are kept in memory.");
+            reportedFailure = failure;
             return false;
         }
         dirty = false;
+        reportedFailure = null;
         return true;
     }
 
@@ -125,29 +130,77 @@ public sealed class KeyValueStore
 
     void Load(string path)
     {
+        var place = StorePlace.Inspect(path, out string what);
+        if (place == StorePlaceKind.Missing) return;
+        if (place != StorePlaceKind.RegularFile)
+        {
+            // Saves would fail against a directory every time; the warning says so once and they stay quiet.
+            if (place == StorePlaceKind.Directory) reportedFailure = StoreWriter.DirectoryInTheWay;
+            log.Warning(place == StorePlaceKind.Directory
+                ? $"The store '{path}' is a directory, not a file; starting with defaults. Changes are kept in memory until it is moved away."
+                : $"The store '{path}' is {what}, not a file; starting with defaults. The next save puts a file in its place.");
+            return;
+        }
+
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return;
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not read the store '{path}': {e.Message}. Starting with defaults.");
+            // Moved out of the way so the next save cannot overwrite what could not be read.
+            string? moved = StoreWriter.MoveAside(path);
+            log.Warning(moved is null
+                ? $"Could not read the store '{path}': {Sentence(e.Message)} Starting with defaults."
+                : $"Could not read the store '{path}': {Sentence(e.Message)} Kept it as '{moved}' and started with defaults.");
             return;
         }
 
+        StoreRead read;
         try
         {
-            foreach (var (key, value) in StoreFile.Parse(bytes)) values[key] = value;
+            read = StoreFile.Parse(bytes);
         }
         catch (StoreFormatException e)
         {
-            string? aside = StoreWriter.MoveAside(path);
-            log.Warning(aside is null
+            string? moved = StoreWriter.MoveAside(path);
+            log.Warning(moved is null
                 ? $"Store file '{path}' is damaged ({e.Message}) and could not be moved aside; starting with defaults."
-                : $"Store file '{path}' is damaged ({e.Message}); kept it as '{aside}' and started with defaults.");
+                : $"Store file '{path}' is damaged ({e.Message}); kept it as '{moved}' and started with defaults.");
+            return;
         }
+
+        foreach (var (key, value) in read.Values) values[key] = value;
+        if (read.Problems.Count == 0) return;
+        string problems = string.Join("; ", read.Problems);
+        if (values.Count == 0)
+        {
+            string? moved = StoreWriter.MoveAside(path);
+            log.Warning(moved is null
+                ? $"Store file '{path}' holds nothing usable ({problems}) and could not be moved aside; starting with defaults."
+                : $"Store file '{path}' holds nothing usable ({problems}); kept it as '{moved}' and started with defaults.");
+            return;
+        }
+
+        // Only the bad values are set aside: a copy of the file keeps them, the store keeps the rest and is
+        // written again without them, so the next start is clean.
+        string? copy = StoreWriter.CopyAside(path);
+        if (copy is null)
+        {
+            log.Warning($"Store file '{path}' has values that cannot be used ({problems}); they are skipped, and the file could not be copied aside, so it is left as it is.");
+            return;
+        }
+        log.Warning($"Store file '{path}' has values that cannot be used ({problems}); kept a copy as '{copy}' and every other value.");
+        dirty = true;
+        Save();
+    }
+
+    // Messages from the file system end in a full stop; ours go on after them.
+    static string Sentence(string message)
+    {
+        message = message.TrimEnd();
+        return message.EndsWith('.') ? message : message + ".";
     }
 
     static string CheckKey(string key) =>

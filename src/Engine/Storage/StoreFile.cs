@@ -18,45 +18,96 @@ static class StoreFile
     // A local file a player may open by hand: keep accented text readable rather than \u-escaped.
     static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Reads a whole store; throws <see cref="StoreFormatException"/> when the text is not one.</summary>
-    public static Dictionary<string, StoreValue> Parse(ReadOnlyMemory<byte> json)
+    /// <summary>
+    /// Reads a store, keeping every value that parses: a value of the wrong kind, a section this build does not
+    /// know (a newer one wrote it) or a file cut short costs only what is bad, each named in
+    /// <see cref="StoreRead.Problems"/>. Throws <see cref="StoreFormatException"/> when the text is no store at all.
+    /// </summary>
+    public static StoreRead Parse(ReadOnlySpan<byte> json)
     {
-        JsonDocument document;
+        // Some editors start a UTF-8 file with a byte-order mark; the JSON reader does not skip it.
+        if (json.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
+        var read = new StoreRead();
+        var reader = new Utf8JsonReader(json);
         try
         {
-            document = JsonDocument.Parse(json);
+            if (!reader.Read()) throw new StoreFormatException("the file is empty");
+            if (reader.TokenType != JsonTokenType.StartObject)
+                throw new StoreFormatException($"the top level is {Describe(reader.TokenType)}, not an object");
         }
         catch (JsonException e)
         {
-            throw new StoreFormatException($"not valid JSON ({e.Message})");
+            throw new StoreFormatException(json.IsEmpty ? "the file is empty" : $"not valid JSON ({e.Message})");
         }
 
-        using (document)
+        try
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-                throw new StoreFormatException($"the top level is {Describe(root.ValueKind)}, not an object");
-
-            var values = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
-            foreach (var section in root.EnumerateObject())
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var kind = section.Name switch
+                string section = reader.GetString()!;
+                reader.Read();
+                StoreValueKind? kind = section switch
                 {
                     Ints => StoreValueKind.Int,
                     Floats => StoreValueKind.Float,
                     Strings => StoreValueKind.String,
-                    _ => throw new StoreFormatException($"unknown section \"{section.Name}\""),
+                    _ => null,
                 };
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                    throw new StoreFormatException($"section \"{section.Name}\" is {Describe(section.Value.ValueKind)}, not an object");
-
-                foreach (var entry in section.Value.EnumerateObject())
+                if (kind is null) read.Problems.Add($"section \"{Shown(section)}\" is unknown to this version");
+                else if (reader.TokenType != JsonTokenType.StartObject) read.Problems.Add($"section \"{Shown(section)}\" is {Describe(reader.TokenType)}, not an object");
+                else
                 {
-                    if (!values.TryAdd(entry.Name, ReadValue(kind, section.Name, entry)))
-                        throw new StoreFormatException($"key \"{entry.Name}\" appears more than once");
+                    ReadSection(ref reader, kind.Value, section, read);
+                    continue;
                 }
+                reader.Skip();
             }
-            return values;
+            reader.Read(); // the reader throws on anything but white space after the closing brace
+        }
+        catch (JsonException)
+        {
+            read.Problems.Add($"the file is cut short or garbled at byte {reader.BytesConsumed}; values after that are lost");
+        }
+        return read;
+    }
+
+    static void ReadSection(ref Utf8JsonReader reader, StoreValueKind kind, string section, StoreRead read)
+    {
+        // A value counts once the reader has moved past it: in a file cut short the last number may be cut too.
+        (string Key, StoreValue Value)? pending = null;
+        while (reader.Read())
+        {
+            if (pending is { } p && !read.Values.TryAdd(p.Key, p.Value))
+                read.Problems.Add($"\"{Shown(p.Key)}\" appears again in \"{section}\"; kept the first");
+            pending = null;
+            if (reader.TokenType != JsonTokenType.PropertyName) return;
+            string key = reader.GetString()!;
+            reader.Read();
+            if (TryReadValue(ref reader, kind, out var value)) pending = (key, value);
+            else read.Problems.Add($"\"{Shown(key)}\" in \"{section}\" holds {DescribeValue(ref reader)}, not a valid {KindName(kind)}");
+            reader.Skip();
+        }
+    }
+
+    static bool TryReadValue(ref Utf8JsonReader reader, StoreValueKind kind, out StoreValue value)
+    {
+        value = default;
+        switch (kind)
+        {
+            case StoreValueKind.Int when reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int i):
+                value = StoreValue.Of(i);
+                return true;
+            case StoreValueKind.Float when reader.TokenType == JsonTokenType.Number && reader.TryGetSingle(out float f):
+                value = StoreValue.Of(f);
+                return true;
+            case StoreValueKind.Float when reader.TokenType == JsonTokenType.String && TryParseNonFinite(reader.GetString(), out float nf):
+                value = StoreValue.Of(nf);
+                return true;
+            case StoreValueKind.String when reader.TokenType == JsonTokenType.String:
+                value = StoreValue.Of(reader.GetString()!);
+                return true;
+            default:
+                return false;
         }
     }
 
@@ -72,24 +123,6 @@ static class StoreFile
         WriteSection(writer, Strings, StoreValueKind.String, keys, values);
         writer.WriteEndObject();
         writer.Flush();
-    }
-
-    static StoreValue ReadValue(StoreValueKind kind, string section, JsonProperty entry)
-    {
-        var element = entry.Value;
-        switch (kind)
-        {
-            case StoreValueKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int i):
-                return StoreValue.Of(i);
-            case StoreValueKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float f):
-                return StoreValue.Of(f);
-            case StoreValueKind.Float when element.ValueKind == JsonValueKind.String && TryParseNonFinite(element.GetString(), out float nf):
-                return StoreValue.Of(nf);
-            case StoreValueKind.String when element.ValueKind == JsonValueKind.String:
-                return StoreValue.Of(element.GetString()!);
-            default:
-                throw new StoreFormatException($"\"{entry.Name}\" in \"{section}\" holds {Describe(element.ValueKind)} {element.GetRawText()}, not a valid {KindName(kind)}");
-        }
     }
 
     static void WriteSection(Utf8JsonWriter writer, string name, StoreValueKind kind, List<string> keys, Dictionary<string, StoreValue> values)
@@ -130,14 +163,30 @@ static class StoreFile
         _ => "string",
     };
 
-    static string Describe(JsonValueKind kind) => kind switch
+    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
+    // Names come from the file: keep the warning on one line whatever they hold.
+    static string Shown(string name) => string.Create(name.Length, name, (span, n) =>
     {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
+        for (int i = 0; i < n.Length; i++) span[i] = char.IsControl(n[i]) ? '?' : n[i];
+    });
+
+    static string DescribeValue(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType is not (JsonTokenType.Number or JsonTokenType.String)) return Describe(reader.TokenType);
+        string raw = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+        if (raw.Length > 40) raw = raw[..40] + "…";
+        return reader.TokenType == JsonTokenType.Number ? $"the number {raw}" : $"the text \"{raw}\"";
+    }
+
+    static string Describe(JsonTokenType token) => token switch
+    {
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "an array",
+        JsonTokenType.String => "a string",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.True or JsonTokenType.False => "a boolean",
+        JsonTokenType.Null => "null",
         _ => "nothing",
     };
 }

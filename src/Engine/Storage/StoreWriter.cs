@@ -3,6 +3,8 @@ namespace Loopstay.Engine.Storage;
 /// <summary>The file side of the store: atomic replacement and keeping damaged files aside.</summary>
 static class StoreWriter
 {
+    public const string DirectoryInTheWay = "a directory stands where the file belongs.";
+
     /// <summary>
     /// Writes to a temporary file beside <paramref name="path"/>, forces it to disk and renames it over the
     /// old file. Until the rename the old file is untouched; the rename itself is atomic on one file system.
@@ -10,6 +12,11 @@ static class StoreWriter
     /// </summary>
     public static bool TryWrite(string path, Dictionary<string, StoreValue> values, Action<string>? beforeReplace, out string? failure)
     {
+        if (Directory.Exists(path))
+        {
+            failure = DirectoryInTheWay;
+            return false;
+        }
         string temp = path + KeyValueStore.TempSuffix;
         try
         {
@@ -42,9 +49,7 @@ static class StoreWriter
     {
         try
         {
-            string aside = path + KeyValueStore.CorruptSuffix;
-            for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-                aside = $"{path}{KeyValueStore.CorruptSuffix}.{n}";
+            string aside = FreeAsideName(path);
             File.Move(path, aside);
             return aside;
         }
@@ -52,6 +57,29 @@ static class StoreWriter
         {
             return null;
         }
+    }
+
+    /// <summary>Like <see cref="MoveAside"/>, but copies: the store file itself stays in place.</summary>
+    public static string? CopyAside(string path)
+    {
+        try
+        {
+            string aside = FreeAsideName(path);
+            File.Copy(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static string FreeAsideName(string path)
+    {
+        string aside = path + KeyValueStore.CorruptSuffix;
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = $"{path}{KeyValueStore.CorruptSuffix}.{n}";
+        return aside;
     }
 
     static void TryDelete(string temp)

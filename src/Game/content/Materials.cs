@@ -79,6 +79,8 @@ public sealed class Materials
     // Things that should not be there.
     public Material PaleSkin => Flat(nameof(PaleSkin), Palette.PaleSkin);
     public Material Shadow => Flat(nameof(Shadow), Palette.Shadow);
+    public Material RatFur => Flat(nameof(RatFur), Color.FromHex("#4a4038"));
+    public Material RatTail => Flat(nameof(RatTail), Color.FromHex("#b98f86"));
     public Material Void => Get(nameof(Void), n => new Material(n) { Color = Color.Black, EmissionColor = Color.Black });
     public Material DollDress => Flat(nameof(DollDress), Color.FromHex("#7a5a8a"));
     public Material Balloon => Glow(nameof(Balloon), Color.FromHex("#b01818"), new Color(0.25f, 0.02f, 0.02f));

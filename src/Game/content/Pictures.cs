@@ -192,6 +192,21 @@ public static class Pictures
         return t;
     });
 
+    /// <summary>A face filling the view at a catch: hollow eyes, the mouth torn wide open, on black.</summary>
+    public static Texture ScreamingFace => TextureCache.Get("ScreamingFace", n =>
+    {
+        var t = new Texture(n, 160, 90);
+        TexturePainter.FillRect(t, 0, 0, 160, 90, Color.Black);
+        Painter.Ellipse(t, 80, 44, 34, 46, Palette.PaleSkin);
+        Painter.Ellipse(t, 66, 34, 8, 11, Palette.Shadow);
+        Painter.Ellipse(t, 94, 34, 8, 11, Palette.Shadow);
+        Painter.Circle(t, 66, 35, 2f, Palette.WarningRed);
+        Painter.Circle(t, 94, 35, 2f, Palette.WarningRed);
+        Painter.Ellipse(t, 80, 66, 11, 17, Palette.Shadow);
+        Painter.Ellipse(t, 80, 62, 7, 6, Color.FromHex("#3a0606"));
+        return t;
+    });
+
     /// <summary>A simple face: oval, eyes, brows, mouth; hollow eyes are black with a red glint.</summary>
     public static void Face(Texture t, float cx, float cy, float size, Color skin, bool hollowEyes)
     {

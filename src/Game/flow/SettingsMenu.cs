@@ -8,8 +8,10 @@ namespace Loopstay.Game.flow;
 
 /// <summary>
 /// The options panel: language, graphics quality, resolution, master volume and camera sensitivity.
-/// Language and quality are stored and applied again when the panel first runs; the resolution and the
-/// sensitivity are stored but nothing reads them back; the volume lasts until the app ends.
+/// Language and quality are stored and applied again when the panel first runs. Every choice the player
+/// makes stays made: when a scene is built its panels apply the stored quality, sensitivity and volume at
+/// once (the panel itself may stay closed), and the boot applies the stored window size. On the desktop a
+/// resolution sizes the window; the game stays windowed.
 /// </summary>
 public sealed class SettingsMenu : Component
 {
@@ -18,6 +20,9 @@ public sealed class SettingsMenu : Component
     public const string WidthKey = "ScreenWidth";
     public const string HeightKey = "ScreenHeight";
     public const string SensitivityKey = "SliderNumber";
+
+    /// <summary>The master volume in decibels; a key of its own, so stores written before it load as they were.</summary>
+    public const string VolumeKey = "Volume";
     public const int DefaultLanguage = 2;
     public const int DefaultQuality = 2;
     public const int DefaultWidth = 1920;
@@ -37,6 +42,9 @@ public sealed class SettingsMenu : Component
     public Slider? slider;
     public Movement? player;
     public static float sliderNum;
+
+    // Runs while the scene is built, before any frame, whether or not the panel is open.
+    protected override void Awake() => ApplyStored();
 
     protected override void Start()
     {
@@ -84,8 +92,7 @@ public sealed class SettingsMenu : Component
     {
         var app = World.App;
         if (qualityIndex >= 0 && qualityIndex < app.QualityNames.Count) app.SetQualityLevel(qualityIndex);
-        if (postProccesor is not null)
-            postProccesor.Weight = qualityIndex switch { 0 => 0f, 1 => 0.5f, _ => 1f };
+        if (postProccesor is not null) postProccesor.Weight = PostWeight(qualityIndex);
         World.Store.SetInt(QualityKey, qualityIndex);
         World.Store.Save();
     }
@@ -112,6 +119,7 @@ public sealed class SettingsMenu : Component
             return;
         }
         audioMixer.SetFloat(AudioMixer.VolumeParameter, volume);
+        World.Store.SetFloat(VolumeKey, volume);
     }
 
     /// <summary>The slider's own value counts, not the argument: the control may pass a stale one.</summary>
@@ -124,9 +132,10 @@ public sealed class SettingsMenu : Component
         World.Store.SetFloat(SensitivityKey, v);
     }
 
+    /// <summary>Hands the last chosen sensitivity to this scene's player; none chosen yet keeps the player's own.</summary>
     public void import()
     {
-        if (player is not null) player.cameraSensitivty = sliderNum;
+        if (player is not null && sliderNum > 0f) player.cameraSensitivty = sliderNum;
     }
 
     public void LoadResolution()
@@ -137,8 +146,42 @@ public sealed class SettingsMenu : Component
 
     void SetResolution(int width, int height)
     {
-        World.App.SetResolution(width, height, fullscreen: true);
+        World.App.SetResolution(width, height, fullscreen: false);
         savedWidth = width;
         savedHeight = height;
     }
+
+    /// <summary>Sizes the window as the player last chose, once at start-up; a size never chosen changes nothing.</summary>
+    public static void ApplyStoredResolution(World world)
+    {
+        var store = world.Store;
+        if (!store.HasKey(WidthKey) || !store.HasKey(HeightKey)) return;
+        int width = store.GetInt(WidthKey), height = store.GetInt(HeightKey);
+        // 0 x 0 is stored when an unknown option was picked before any size was applied.
+        if (width <= 0 || height <= 0) return;
+        if (width == world.App.ScreenWidth && height == world.App.ScreenHeight) return;
+        world.App.SetResolution(width, height, fullscreen: false);
+    }
+
+    void ApplyStored()
+    {
+        var store = World.Store;
+        int q = store.GetInt(QualityKey, DefaultQuality);
+        if (q >= 0 && q < World.App.QualityNames.Count) World.App.SetQualityLevel(q);
+        if (postProccesor is not null) postProccesor.Weight = PostWeight(q);
+
+        // A stored sensitivity of 0 or less (a hand-edited store) would freeze the view: the player's own stays.
+        if (sliderNum <= 0f && store.HasKey(SensitivityKey)) sliderNum = store.GetFloat(SensitivityKey);
+        if (sliderNum > 0f && slider is not null) sliderNum = Math.Clamp(sliderNum, slider.MinValue, slider.MaxValue);
+        import();
+        if (player is not null) slider?.SetValueWithoutNotify(player.cameraSensitivty);
+
+        if (store.HasKey(VolumeKey) && audioMixer is not null)
+        {
+            float db = store.GetFloat(VolumeKey);
+            if (float.IsFinite(db)) audioMixer.SetFloat(AudioMixer.VolumeParameter, db);
+        }
+    }
+
+    static float PostWeight(int qualityIndex) => qualityIndex switch { 0 => 0f, 1 => 0.5f, _ => 1f };
 }

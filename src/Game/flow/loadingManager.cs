@@ -2,7 +2,7 @@ using Loopstay.Engine.Core;
 
 namespace Loopstay.Game.flow;
 
-/// <summary>The boot scene's one job: pick the stored language, then go straight on to the lobby.</summary>
+/// <summary>The boot scene's one job: pick the stored language (and the window size last chosen), then go straight on to the lobby.</summary>
 public sealed class loadingManager : Component
 {
     public const string LanguageKey = "bahasa";
@@ -13,6 +13,7 @@ public sealed class loadingManager : Component
     {
         int index = World.Store.GetInt(LanguageKey, DefaultLanguage);
         World.Localization.SelectLocale(index);
+        SettingsMenu.ApplyStoredResolution(World);
         World.Log.Info("26");
         World.Scenes.LoadScene(LobbyScene);
     }

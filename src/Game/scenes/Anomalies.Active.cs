@@ -43,6 +43,9 @@ public static partial class Anomalies
         put(50, FollowerInTheDoorway(k, room));
         put(51, FaceInTheDark(k, room));
         if (room.Find("LockedDoor") is { } door106) put(52, LockedDoorClawedAsYouPass(k, room, door106.GameObject));
+        put(60, ReceptionistOnHerRound(k, room));
+        put(61, GhostInTheBackCorner(k, room));
+        put(62, HimInTheCorner(k, room));
     }
 
     static (GameObject Root, AnomalyRearm Rearm) ActiveRoot(Kit k, Transform room, string name)
@@ -221,6 +224,7 @@ public static partial class Anomalies
             Footsteps = ScareSounds.Footsteps,
             Skin = stone,
             Eyes = k.M.Shadow,
+            JumpscareObj = ScareBuilder.ScareFace(k.Scene, "StatueCatch"),
         });
         rearm.Keep(statue.Transform);
         return root;
@@ -243,6 +247,7 @@ public static partial class Anomalies
             Footsteps = ScareSounds.Footsteps,
             Skin = k.M.Shadow,
             Eyes = k.M.EyeGlow,
+            JumpscareObj = ScareBuilder.ScareFace(k.Scene, "HunterCatch"),
         });
         rearm.Keep(hunter.Transform);
         var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));

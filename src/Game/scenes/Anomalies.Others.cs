@@ -45,12 +45,6 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject ClockUpsideDown(Kit k, Transform room)
-    {
-        var root = Root(k, room, "ClockUpsideDown");
-        Fittings.Overlay(k, root.Transform, "Face", Clock + new Vector3(0f, 0f, -0.07f), 0f, 0.56f, 0.56f, k.M.ClockUpsideDown);
-        return root;
-    }
 
     static GameObject WaterOnFloor(Kit k, Transform room)
     {
@@ -59,12 +53,6 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject FaceInWindow(Kit k, Transform room)
-    {
-        var root = Root(k, room, "FaceInWindow");
-        Fittings.Overlay(k, root.Transform, "View", OffEastWall(Window, 0.015f), 90f, 1.5f, 2.2f, k.M.WindowWithFace);
-        return root;
-    }
 
     static GameObject RedMoon(Kit k, Transform room)
     {
@@ -73,12 +61,6 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject OldPhoneOnChair(Kit k, Transform room)
-    {
-        var root = Root(k, room, "OldPhoneOnChair");
-        Smalls.OldPhone(k, root.Transform, "Phone", Chair + new Vector3(0f, 0.64f, 0f), 200f);
-        return root;
-    }
 
     static GameObject TallBathDoor(Kit k, Transform room)
     {
@@ -134,17 +116,6 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject HandFromUnderBed(Kit k, Transform room)
-    {
-        var root = Root(k, room, "HandFromUnderBed");
-        var s = new PropShape();
-        s.Capsule(k.M.PaleSkin, new(-3.1f, 0.07f, 6.05f), 0.13f, 0.9f, new(90f, 12f, 0f));
-        s.Sphere(k.M.PaleSkin, new(-3.0f, 0.05f, 6.55f), new Vector3(0.2f, 0.08f, 0.22f));
-        for (int f = 0; f < 4; f++)
-            s.Capsule(k.M.PaleSkin, new(-3.09f + f * 0.06f, 0.03f, 6.72f), 0.04f, 0.2f, new(90f, -10f + f * 7f, 0f));
-        k.Prop("Hand", root.Transform, Vector3.Zero, 0f, s, solid: false);
-        return root;
-    }
 
     static GameObject BalloonAtCeiling(Kit k, Transform room)
     {

@@ -109,12 +109,6 @@ public static partial class Anomalies
         return root;
     }
 
-    static GameObject ShadowInTheCorridor(Kit k, Transform room)
-    {
-        var root = Root(k, room, "ShadowInTheCorridor");
-        Figures.Standing(k, root.Transform, "Shadow", new(-3.15f, 0f, 12.1f), 0f, 2.5f, k.M.Shadow, k.M.EyeGlow);
-        return root;
-    }
 
     static GameObject FigureOnWardrobe(Kit k, Transform room)
     {

@@ -38,7 +38,7 @@ public static partial class Anomalies
         Put(30, TooManyPillows(k, room));
         Put(33, DollOnBed(k, room));
         Put(44, GetOutOnTheWall(k, room));
-        Put(49, ShadowInTheCorridor(k, room));
+        Put(49, WardrobeBurstsOpen(k, room));
         Put(54, FigureOnWardrobe(k, room));
         Put(55, GiantJournal(k, room));
         Put(58, RedLight(k, room));
@@ -52,8 +52,8 @@ public static partial class Anomalies
         Put(3, RugGone(k, room));
         Put(4, ClockAtThreeThirtyThree(k, room));
         Put(5, WaterOnFloor(k, room));
-        Put(6, FaceInWindow(k, room));
-        Put(7, OldPhoneOnChair(k, room));
+        Put(6, FaceOnAStringTurnsToYou(k, room));
+        Put(7, CryingAtTheFootOfTheBed(k, room));
         Put(8, TallBathDoor(k, room));
         Put(10, TinyChair(k, room));
         Put(11, BloodRunningDownWall(k, room));
@@ -61,16 +61,19 @@ public static partial class Anomalies
         Put(13, FootprintsToWardrobe(k, room));
         Put(17, RedMoon(k, room));
         Put(19, FaceOnTv(k, room));
-        Put(20, HandFromUnderBed(k, room));
+        Put(20, PeekabooFromUnderTheDesk(k, room));
         Put(21, BalloonAtCeiling(k, room));
         Put(22, MissingPhotoFrame(k, room));
         Put(24, SootOnCeiling(k, room));
         Put(25, MirrorInAlcove(k, room));
-        Put(27, ClockUpsideDown(k, room));
+        Put(27, StrangerCocksHisHead(k, room));
         Put(28, TowerOfBooks(k, room));
         Put(29, PillowOnFloor(k, room));
         Put(31, ShoesAtBedFoot(k, room));
         Put(32, ChairFacingTheCorner(k, room));
+        Put(64, CrowsWatchYou(k, room));
+        Put(65, NoWayBack(k, room));
+        Put(67, HallucinationVanishesWhenSeen(k, room));
 
         // The active ones, that come alive as the player walks in.
         Active(k, room, Put);

@@ -58,8 +58,9 @@ public sealed class AnomalyRearm : Component
         built = new BuiltState(GameObject, Transform.Parent, IsRoomProp, alsoKept);
     }
 
-    // Another anomaly's objects are its own to put back.
-    bool IsRoomProp(GameObject o) => o.GetComponentInParent<AnomalyRearm>() is null;
+    // Another anomaly's objects are its own to put back; the player's are given back on their own.
+    bool IsRoomProp(GameObject o) =>
+        o.GetComponentInParent<AnomalyRearm>() is null && o.Transform.Root.GameObject.Tag != PlayerRigBuilder.PlayerTag;
 
     protected override void OnEnable()
     {

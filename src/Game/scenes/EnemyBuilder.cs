@@ -102,6 +102,43 @@ public static class EnemyBuilder
         return walk;
     }
 
+    /// <summary>
+    /// A rat: a small low body, head, ears and a long tail, that scurries its path (a harmless walker) keeping the
+    /// heading it is built with, so build it facing its way. It walks as soon as it is shown.
+    /// </summary>
+    public static movealongpath Rat(Kit k, string name, Transform parent, Transform[] waypoints, float speed)
+    {
+        var s = RatShape(k);
+        var start = waypoints[0].Position;
+        var heading = waypoints.Length > 1 ? waypoints[1].Position - start : Vector3.UnitZ;
+        float yaw = MathF.Atan2(heading.X, heading.Z) * 180f / MathF.PI;
+        var rat = k.Prop(name, parent, Vector3.Zero, 0f, s, solid: false);
+        rat.Layer = PhysicsWorld.IgnoreRaycastLayer;
+        rat.Transform.Position = start;
+        rat.Transform.Rotation = Engine.Mathematics.Rotation.Euler(0f, yaw, 0f);
+        var walk = rat.AddComponent<movealongpath>();
+        walk.waypoints = waypoints;
+        walk.speed = speed;
+        walk.isRAT = true;
+        Voice(rat);
+        return walk;
+    }
+
+    /// <summary>A rat's body, head, ears, eyes and tail, about a third of a metre long, its nose toward +Z.</summary>
+    public static content.PropShape RatShape(Kit k)
+    {
+        var fur = k.M.RatFur;
+        var s = new content.PropShape();
+        s.Sphere(fur, new(0f, 0.09f, 0f), new Vector3(0.17f, 0.15f, 0.36f));
+        s.Sphere(fur, new(0f, 0.1f, 0.2f), new Vector3(0.11f, 0.1f, 0.16f));
+        s.Sphere(fur, new(-0.045f, 0.16f, 0.17f), 0.05f);
+        s.Sphere(fur, new(0.045f, 0.16f, 0.17f), 0.05f);
+        s.Sphere(k.M.EyeGlow, new(-0.03f, 0.12f, 0.25f), 0.022f);
+        s.Sphere(k.M.EyeGlow, new(0.03f, 0.12f, 0.25f), 0.022f);
+        s.Cylinder(k.M.RatTail, new(0f, 0.03f, -0.38f), 0.02f, 0.44f, new(90f, 0f, 0f));
+        return s;
+    }
+
     /// <summary>Empty markers at local points under parent, in order, for a walker's path.</summary>
     public static Transform[] Waypoints(Scene scene, string name, Transform? parent, params Vector3[] localPoints)
     {

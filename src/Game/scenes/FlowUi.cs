@@ -2,6 +2,7 @@ using System.Numerics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.UI;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
@@ -66,6 +67,12 @@ static class FlowUi
         var button = image.GameObject.AddComponent<Button>();
         button.Colors = new ColorBlock(Color.White, new Color(1.45f, 1.35f, 1.2f), new Color(0.7f, 0.7f, 0.7f), new Color(0.6f, 0.6f, 0.6f, 0.5f));
         return button;
+    }
+
+    /// <summary>Keeps a button's caption in the current language.</summary>
+    public static void FollowLanguage(Button button, string key)
+    {
+        if (button.Transform.Find("label")?.GameObject.GetComponent<UiText>() is { } caption) MenuText.Follow(caption, key);
     }
 
     /// <summary>The text of a menu entry in the scene's language, as it is when the scene is built.</summary>

@@ -35,6 +35,9 @@ public static class GameplayScene
         var start = Vector3.Transform(RoomPlan.PlayerStart, RoomBuilder.WorldRotation);
         var rig = PlayerSpawn.SpawnPlayer(scene, start, RoomPlan.WorldYaw);
         InteractiveProps.Equip(room.Rigs, rig);
+        AnomalyWiring.Equip(room.Room.Transform, rig, hud);
+        // The grading the quality setting weighs, as in the lobby; the settings card finds it.
+        scene.CreateObject("PostProcess").AddComponent<PostProcessVolume>();
         // The pause silences the hum; the short interaction sounds on "globalAudio" play out.
         PauseMenuBuilder.Build(scene, rig, services.RoomTone);
         FadeBuilder.Build(scene);

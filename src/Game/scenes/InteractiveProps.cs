@@ -5,6 +5,7 @@ using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 using Loopstay.Game.content;
+using Loopstay.Game.events.enemies;
 using Loopstay.Game.interaction;
 
 namespace Loopstay.Game.scenes;
@@ -135,6 +136,8 @@ public static class InteractiveProps
         s.Sphere(m.Void, new(0.035f, 0.1f, -0.085f), 0.045f);
         s.Sphere(m.Void, new(-0.035f, 0.1f, -0.085f), 0.045f);
         var skull = k.Prop("skull", room, Skull, 60f, s, solid: false);
+        // A prop the player can throw: what wakes a figure it hits.
+        skull.Tag = npcKenaObject.ThrownTag;
         skull.AddComponent<SphereCollider>().Radius = 0.1f;
         skull.GetComponent<SphereCollider>()!.Center = new(0f, 0.1f, 0f);
         var body = skull.AddComponent<Rigidbody>();

@@ -46,6 +46,9 @@ public static class IntroScene
 
     const int TriggerLayer = 2;
 
+    /// <summary>How far from the receptionist the first conversation carries on, in metres.</summary>
+    public const float DialogueRange = 4.5f;
+
     public static readonly string[] Greeting = ["receptionist_greet_1", "receptionist_greet_2", "receptionist_greet_3", "receptionist_greet_4"];
     public static readonly string[] Rules =
     [
@@ -111,10 +114,13 @@ public static class IntroScene
         talk.dialogues = [.. Greeting];
         talk.txt_skip = ui.Skip;
         talk.outlineComponent = bell.GetComponent<Outline>();
+        // She sits behind a deep counter: the whole volume in front of it, and a step back, is within her range,
+        // so the talk that the volume starts is never paused in the frame it begins.
+        talk.dialogueRange = DialogueRange;
         talk.Enabled = false;
 
-        // Before the desk, where she can be heard.
-        var atDesk = Volume(scene, lobby.Transform, "eventTrigg1", LobbyRoom.DeskCentre + new Vector3(0f, 1.2f, -1.4f), new Vector3(3.2f, 2.4f, 1.6f));
+        // Along the front of the desk, where she can be heard.
+        var atDesk = Volume(scene, lobby.Transform, "eventTrigg1", LobbyRoom.DeskCentre + new Vector3(0f, 1.2f, -1.15f), new Vector3(5f, 2.4f, 1f));
         var start = atDesk.AddComponent<eventTrigg1>();
         start.animator = receptionist.Animator;
         start.dialogueManager = talk;

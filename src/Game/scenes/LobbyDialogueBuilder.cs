@@ -40,6 +40,8 @@ public static class LobbyDialogueBuilder
         var speaker = MenuUi.Caption(scene, "speaker", text.Transform, "receptionist_name", 17f, MenuUi.Brass, TextAlign.MiddleLeft);
         speaker.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(0f, 8f), new Vector2(400f, 24f));
         Follow(box.GameObject, text, box);
+        // The name belongs to a line being spoken: it goes with the words, not with the emptied box.
+        Follow(speaker.GameObject, text, speaker);
         Follow(edge.GameObject, text, edge);
         text.GameObject.SetActive(false);
 
@@ -53,6 +55,7 @@ public static class LobbyDialogueBuilder
         var line = FlowUi.Label(scene, "textTopLeft", root, "", 21f, MenuUi.Ink);
         line.RectTransform.Place(MenuUi.Top, FlowUi.Middle, new Vector2(0f, -42f), new Vector2(640f, 46f));
         Follow(linePlate.GameObject, line, linePlate);
+        MenuText.Follow(line);
         line.GameObject.SetActive(false);
 
         return new Parts(canvas.GameObject, text, skip.GameObject, line);

@@ -6,6 +6,7 @@ using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.flow;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
@@ -76,6 +77,7 @@ public static class PauseMenuBuilder
         FlowUi.Panel(scene, "accent", card, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(440f, 6f), Accent).RaycastTarget = false;
 
         var title = FlowUi.Label(scene, "title", card, FlowUi.Text(scene, "pause_title"), 48f, FlowUi.Ink);
+        MenuText.Follow(title, "pause_title");
         title.RectTransform.Place(FlowUi.Middle, FlowUi.Middle, new Vector2(0f, 140f), new Vector2(400f, 64f));
         FlowUi.Panel(scene, "rule", card, FlowUi.Middle, new Vector2(0f, 100f), new Vector2(120f, 2f), Accent with { A = 0.7f }).RaycastTarget = false;
 
@@ -86,6 +88,9 @@ public static class PauseMenuBuilder
         quit = FlowUi.Button(scene, "btn_quit", card, FlowUi.Text(scene, "pause_quit"), FlowUi.Middle, new Vector2(0f, -125f),
             new Vector2(320f, 60f), QuitPlate, 26f);
 
+        FlowUi.FollowLanguage(resume, "pause_resume");
+        FlowUi.FollowLanguage(option, "pause_options");
+        FlowUi.FollowLanguage(quit, "pause_quit");
         backdrop.GameObject.SetActive(false);
         return backdrop.GameObject;
     }

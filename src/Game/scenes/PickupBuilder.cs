@@ -4,6 +4,7 @@ using Loopstay.Engine.Physics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.interaction;
 using Loopstay.Game.room_loop;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
@@ -35,6 +36,7 @@ public static class PickupBuilder
         var o = scene.CreateObject(ThrowHintName, canvas);
         var text = o.AddComponent<UiText>();
         text.Text = scene.World.Localization.Get("menuTable", "msg_throw");
+        MenuText.Follow(text, "msg_throw");
         text.FontSize = 18f;
         text.Alignment = TextAlign.MiddleCenter;
         text.RaycastTarget = false;

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.UI;
 using Loopstay.Game.player;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
@@ -34,10 +35,11 @@ static class PlayerCanvas
         var crosshair = Picture(scene, "crosshair", root, Middle, Vector2.Zero, new Vector2(6f, 6f), new Color(1f, 1f, 1f, 0.75f));
         crosshair.GetComponent<Image>()!.RaycastTarget = false;
 
-        // The hint is the prompt itself, in the scene's language as it was when the scene was built.
+        // The hint is the prompt itself, and follows a change of language.
         string key = mode == ControllerMode.Mobile ? "press_mobile" : "press_pc";
         var hintText = Label(scene, root, scene.World.Localization.Get("menuTable", key), 18f);
         hintText.GameObject.Name = "uimouse";
+        MenuText.Follow(hintText, key);
         hintText.RectTransform.Place(Middle, Middle, new Vector2(0f, -40f), new Vector2(420f, 28f));
         var hint = hintText.GameObject;
         hint.SetActive(false);

@@ -22,6 +22,9 @@ public static class PlayerRigBuilder
     public const string PlayerTag = "Player";
     public const string GameManagerTag = "gameManager";
 
+    /// <summary>What flying things home in on: the camera holder, at the player's eyes.</summary>
+    public const string FollowTargetTag = "playerTAG";
+
     // Clips are immutable: one footstep for the whole run rather than a synthesis per scene load.
     static readonly Lazy<AudioClip> footstep = new(() => Synth.Footstep());
 
@@ -46,6 +49,7 @@ public static class PlayerRigBuilder
 
         var holder = scene.CreateObject("CameraHolder", player.Transform);
         holder.Transform.LocalPosition = new Vector3(0f, Movement.CameraHeight, 0f);
+        holder.Tag = FollowTargetTag;
 
         var bobbing = scene.CreateObject("CameraBobbing", holder.Transform);
         var steps = bobbing.AddComponent<AudioSource>();

@@ -3,6 +3,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.UI;
 using Loopstay.Game.interaction;
+using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
@@ -27,6 +28,7 @@ public static class PropRigs
     {
         var text = scene.CreateObject(name, canvas).AddComponent<UiText>();
         text.Text = scene.World.Localization.Get("menuTable", key);
+        MenuText.Follow(text, key);
         text.FontSize = 20f;
         text.Alignment = TextAlign.MiddleCenter;
         text.RaycastTarget = false;

@@ -4,6 +4,7 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
+using Loopstay.Engine.Rendering;
 using Loopstay.Engine.UI;
 using Loopstay.Game.events.enemies;
 using Loopstay.Game.events.scares;
@@ -32,6 +33,22 @@ public static class ScareBuilder
         animator.GameObject.AddComponent<jumpscareBoolAnim>().animator = animator;
         animator.GameObject.SetActive(false);
         return animator.GameObject;
+    }
+
+    /// <summary>Over the darkness, below the shared fade: a catch's face shows on black and the death fades over it.</summary>
+    public const int ScareFaceSortOrder = 60;
+
+    /// <summary>
+    /// A catch's scare: a screaming face filling the view on a canvas of its own, hidden until the catch shows it.
+    /// Built outside the room, since it belongs to the view, not to a place.
+    /// </summary>
+    public static GameObject ScareFace(Scene scene, string name)
+    {
+        var canvas = FlowUi.Canvas(scene, name, ScareFaceSortOrder);
+        var face = FlowUi.Fill(scene, name + " Face", canvas.Transform, Color.White, catchesPointer: false);
+        face.Texture = content.Pictures.ScreamingFace;
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
     }
 
     /// <summary>A box that kills the player who walks in (plain reload); with movement set it freezes them first.</summary>

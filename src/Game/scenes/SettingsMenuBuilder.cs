@@ -85,6 +85,8 @@ public static class SettingsMenuBuilder
         y -= 64f;
         Row(scene, card, "settings_volume", y);
         world.Audio.Master.GetFloat(AudioMixer.VolumeParameter, out float db);
+        // The panel applies the stored volume as the scene is built; the slider starts where it will be.
+        if (world.Store.HasKey(SettingsMenu.VolumeKey)) db = world.Store.GetFloat(SettingsMenu.VolumeKey, db);
         var volume = MenuUi.Slider(scene, "volumeSlider", card, new Vector2(130f, y), new Vector2(300f, 36f), MinVolume, MaxVolume, db);
         volume.OnValueChanged.AddListener(s.setVolume);
 

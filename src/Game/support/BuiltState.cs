@@ -97,8 +97,9 @@ internal sealed class BuiltState
     void AddOutside(GameObject? o, List<GameObject> outside)
     {
         if (o is null || o.IsDestroyed || inside.Contains(o) || outside.Contains(o)) return;
-        // Only the room's own props: never the room, the player, the interface or an anomaly's ancestors.
-        if (within is null || o.Transform == within || !o.Transform.IsChildOf(within) || root.Transform.IsChildOf(o.Transform)) return;
+        // The room's props and the scare's own pictures (a face on a canvas of its own): never the room or an
+        // ancestor of the anomaly; the caller refuses the player's own objects.
+        if (within is null || o.Transform == within || root.Transform.IsChildOf(o.Transform)) return;
         if (!accept(o)) return;
         outside.Add(o);
     }

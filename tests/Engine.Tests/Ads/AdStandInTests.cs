@@ -1,4 +1,5 @@
 using Loopstay.Engine.Ads;
+using Loopstay.Engine.Platform;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Testing;
 
@@ -21,7 +22,7 @@ public class AdStandInTests
         LoadAdError? err = null;
         int thread = -1;
         load(host.World.Ads.Network, (ad, e) => { result = ad; err = e; thread = Environment.CurrentManagedThreadId; });
-        Assert.True(host.World.Ads.Network.WaitIdle());
+        host.World.Ads.Network.Settle();
         callbackThread = thread;
         error = err;
         return result;
@@ -64,20 +65,23 @@ public class AdStandInTests
         host.Step();
         Assert.True(host.World.Ads.Overlay.IsShowing);
         Assert.True(host.World.Input.Suspended);
-        Assert.False(host.World.App.CursorLocked);
-        Assert.True(host.World.App.CursorVisible);
+        // The window's pointer is free; the game's own wish is kept for after the advert.
+        var window = (NullWindow)host.World.App.Window;
+        Assert.False(window.CursorLocked);
+        Assert.True(window.CursorVisible);
+        Assert.True(host.World.App.CursorLocked);
 
         host.StepSeconds(4f);
         Assert.False(host.World.Ads.Overlay.Close());
         host.StepSeconds(1.1f);
         Assert.True(host.World.Ads.Overlay.Close());
-        host.World.Ads.Network.WaitIdle();
+        host.World.Ads.Network.Settle();
         host.Step();
 
         Assert.False(host.World.Ads.Overlay.IsShowing);
         Assert.False(host.World.Input.Suspended);
-        Assert.True(host.World.App.CursorLocked);
-        Assert.False(host.World.App.CursorVisible);
+        Assert.True(window.CursorLocked);
+        Assert.False(window.CursorVisible);
         Assert.NotEqual(-1, closedOn);
         Assert.NotEqual(host.World.MainThread, closedOn);
         Assert.False(ad.CanShowAd());
@@ -124,7 +128,7 @@ public class AdStandInTests
         ad.Show(_ => got = true);
         host.StepSeconds(watched);
         host.World.Ads.Overlay.Close();
-        host.World.Ads.Network.WaitIdle();
+        host.World.Ads.Network.Settle();
         Assert.Equal(rewarded, got);
     }
 
@@ -210,7 +214,7 @@ public class AdStandInTests
         var host = Host();
         var banner = new BannerView(host.World.Ads.Network, "unit", AdSize.Banner, AdPosition.Bottom);
         banner.LoadAd(new AdRequest());
-        host.World.Ads.Network.WaitIdle();
+        host.World.Ads.Network.Settle();
         Assert.Equal(1, host.World.Ads.Overlay.BannerCount);
         banner.Destroy();
         Assert.Equal(0, host.World.Ads.Overlay.BannerCount);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopstay.Engine.Testing;
 
 namespace Loopstay.Engine.Tests.Audio;
 
@@ -32,9 +33,11 @@ public class AudioSteadyStateTests
         }
 
         for (int f = 0; f < 200; f++) Frame(f); // warm up: pool, lists and the JIT
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 200; f < 1200; f++) Frame(f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int next = 200;
+        long allocated = Allocations.SteadyState(() =>
+        {
+            for (int end = next + 400; next < end; next++) Frame(next);
+        });
 
         Assert.Equal(0, allocated);
     }

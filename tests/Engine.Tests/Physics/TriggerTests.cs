@@ -206,6 +206,40 @@ public class TriggerTests
         Assert.Single(s.World.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("ThrowOnEnter.OnTriggerEnter on 'Volume' failed"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_has_started_before_its_first_enter_reaches_it(bool enabled)
+    {
+        // Activated in the same frame as the player stands in it, so the physics step comes before the start pass.
+        var volume = Volume("Volume", new Vector3(0, 1, 0), new Vector3(2, 2, 2));
+        volume.SetActive(false);
+        var reader = volume.AddComponent<ReadsOnStart>();
+        reader.Events = events;
+        reader.Enabled = enabled;
+        Player(Vector3.Zero);
+        s.Frames(1);
+        volume.SetActive(true);
+        s.Frames(1);
+        Assert.Equal(new[] { "start", "enter after start" }, events.Where(e => e.Contains("start")).ToArray());
+        s.Frames(2);
+        Assert.Single(events, "start");
+    }
+
+    sealed class ReadsOnStart : Component
+    {
+        public List<string> Events = null!;
+        bool started;
+
+        protected override void Start()
+        {
+            started = true;
+            Events.Add("start");
+        }
+
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add(started ? "enter after start" : "enter before start");
+    }
+
     sealed class SwitchOffOnEnter : Component
     {
         protected internal override void OnTriggerEnter(Collider other) => GameObject.SetActive(false);

@@ -114,6 +114,12 @@ public sealed class KeyValueStoreFileTests : IDisposable
         Directory.Delete(StorePath + KeyValueStore.TempSuffix);
         Assert.True(store.Save());
         Assert.Equal(1, Open().GetInt("ending2"));
+
+        // The same trouble coming back after a good save is news again.
+        Directory.CreateDirectory(StorePath + KeyValueStore.TempSuffix);
+        store.SetInt("ending3", 1);
+        Assert.False(store.Save());
+        Assert.Equal(2, log.Lines.Count);
     }
 
     [Fact]
@@ -160,16 +166,22 @@ public sealed class KeyValueStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void A_directory_that_cannot_exist_logs_one_error_per_save_and_never_throws()
+    public void A_directory_that_cannot_exist_is_reported_once_however_often_play_saves()
     {
         dir.Write("plain-file", "not a directory");
         var store = new KeyValueStore(Path.Combine(dir.File("plain-file"), "data"), log);
         store.SetString("name", "guest");
 
         Assert.False(store.Save());
+        store.SetString("name", "guest 2");
+        Assert.False(store.Save());
+        Assert.False(store.Save());
 
-        Assert.Equal("guest", store.GetString("name"));
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        Assert.Equal("guest 2", store.GetString("name"));
+        var error = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.EndsWith("Changes are kept in memory.", error.Text);
+        Assert.DoesNotContain("..", error.Text);
     }
 
     public static TheoryData<string, string> DamagedFiles => new()
@@ -184,7 +196,6 @@ public sealed class KeyValueStoreFileTests : IDisposable
         { "{\"ints\": {\"big\": 3000000000}}", "int out of range" },
         { "{\"floats\": {\"v\": true}}", "float held as a boolean" },
         { "{\"strings\": {\"s\": 5}}", "string held as a number" },
-        { "{\"ints\": {\"k\": 1}, \"floats\": {\"k\": 1.0}}", "one key in two sections" },
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Loopstay.Engine.Testing;
 using Loopstay.Engine.UI;
 
 namespace Loopstay.Engine.Tests.UI;
@@ -21,13 +22,14 @@ public class SteadyStateTests
         host.Input.MoveMouseTo(new Vector2(300, 100));
         host.Step(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 60; frame++)
+        long allocated = Allocations.SteadyState(() =>
         {
-            host.Input.MoveMouse(new Vector2(0, frame < 30 ? 10 : -10));
-            host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < 60; frame++)
+            {
+                host.Input.MoveMouse(new Vector2(0, frame < 30 ? 10 : -10));
+                host.Step();
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

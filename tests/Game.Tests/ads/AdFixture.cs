@@ -11,19 +11,16 @@ using Loopstay.Game.support;
 namespace Loopstay.Game.Tests.ads;
 
 /// <summary>The advert side of the play scene: state, hint button, the direct components, a door to judge.</summary>
-public sealed class AdFixture
+public sealed class AdFixture : SceneFixture
 {
     public AdFixture(AdFill fill = AdFill.Fill)
     {
-        Host = new TestHost();
         Host.World.Ads.Settings = new AdSettings { Fill = fill, LatencySeconds = 0f, CloseAfterSeconds = 5f, RewardedLengthSeconds = 8f };
         Host.Register("Play", Build);
         Host.Load("Play");
         Step(2);
     }
 
-    public TestHost Host { get; }
-    public World World => Host.World;
     public theRoom State { get; private set; } = null!;
     public RewardedAdButton Hint { get; private set; } = null!;
     public Rewarded Rewarded { get; private set; } = null!;
@@ -70,19 +67,13 @@ public sealed class AdFixture
         Bottom.prevDoor = scene.CreateObject("Partner").AddComponent<OpenDoorUp>();
     }
 
-    public void Step(int frames = 1)
+    public override void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             Host.Step();
-            World.Ads.Network.WaitIdle();
+            World.Ads.Network.Settle();
         }
-    }
-
-    public void StepSeconds(float seconds)
-    {
-        int frames = (int)MathF.Ceiling(seconds * 60f);
-        Step(frames);
     }
 
     /// <summary>A bottom door in a clean room is always the wrong choice.</summary>

@@ -140,11 +140,21 @@ public class AdvertTests
     public void Callbacks_for_the_adverts_of_an_unloaded_scene_are_dropped_quietly()
     {
         var f = new AdFixture();
-        f.World.Ads.Settings = f.World.Ads.Settings with { LatencySeconds = 0.3f };
+        // Held back, the first scene's callbacks can only arrive after it is gone.
+        f.World.Ads.Network.Hold();
         f.World.Scenes.LoadScene("Play");
         f.Host.Step(2);
+        var first = f.Host.Scene.FindObjectOfType<Rewarded>()!;
         f.World.Scenes.LoadScene("Play");
-        f.Step(60);
+        f.Host.Step(2);
+        Assert.True(first.IsDestroyed);
+        int initialisedBefore = f.Host.Log.Lines.Count(l => l.Text == "RewardedAd Initialized");
+
+        f.World.Ads.Network.Release();
+        f.Step(5);
+
+        // Both scenes asked; only the live one hears back.
+        Assert.Equal(initialisedBefore + 1, f.Host.Log.Lines.Count(l => l.Text == "RewardedAd Initialized"));
         Assert.DoesNotContain(f.Host.Log.Lines, l => l.Level != LogLevel.Info);
     }
 

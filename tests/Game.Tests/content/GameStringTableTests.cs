@@ -2,7 +2,7 @@ using System.Text.Json;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Locales;
 
-namespace Loopstay.Engine.Tests.Locales;
+namespace Loopstay.Game.Tests.content;
 
 /// <summary>The game's shipped locale list and "menuTable" files, read through the service as the game reads them.</summary>
 public class GameStringTableTests

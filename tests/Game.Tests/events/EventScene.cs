@@ -33,7 +33,7 @@ enum PlayerKind
 /// The test furnishes the rest; its builder runs again at every reload, so the fields name the newest scene.
 /// Frames are 1/64 s, so summed times are exact.
 /// </summary>
-sealed class EventScene
+sealed class EventScene : SceneFixture
 {
     public const float Frame = 1f / 64f;
     public const string Play = "Gameplay";
@@ -41,7 +41,7 @@ sealed class EventScene
     readonly Action<EventScene, Scene>? furnish;
 
     public EventScene(Action<EventScene, Scene>? furnish = null, PlayerKind player = PlayerKind.Simple,
-        bool hintButton = true, bool fade = true, bool ground = true)
+        bool hintButton = true, bool fade = true, bool ground = true) : base(Frame)
     {
         this.furnish = furnish;
         World.Input.Source = Input;
@@ -54,9 +54,6 @@ sealed class EventScene
         AssertNoErrors();
     }
 
-    public TestHost Host { get; } = new();
-    public World World => Host.World;
-    public Scene Scene => Host.Scene;
     public ScriptedInputSource Input { get; } = new();
 
     /// <summary>How many times the play scene has been built: 1 after the start, 2 after one death.</summary>
@@ -118,42 +115,10 @@ sealed class EventScene
         furnish?.Invoke(this, scene);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) Host.Step(1, Frame);
-    }
-
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
-
-    /// <summary>Steps until the condition holds, at most the given seconds; false when it never did.</summary>
-    public bool StepUntil(Func<bool> condition, float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / Frame);
-        for (int i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
-
     /// <summary>Puts the stand-in player's feet at a point (the next physics step sees the overlap).</summary>
     public void PutPlayer(Vector3 feet) => Player!.Transform.Position = feet;
 
     /// <summary>Turns the stand-in camera to a yaw and pitch (degrees) at its eye point.</summary>
     public void Look(float yaw, float pitch = 0f) => Camera!.Transform.Rotation = Rotation.Euler(pitch, yaw, 0f);
 
-    public void AssertNoErrors()
-    {
-        foreach (var line in World.Log.Lines)
-            Assert.False(line.Level == LogLevel.Error, line.Text);
-    }
-
-    public int Count(string text)
-    {
-        int n = 0;
-        foreach (var t in Host.LogTexts)
-            if (t == text) n++;
-        return n;
-    }
 }

@@ -3,6 +3,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
+using Loopstay.Engine.Testing;
 using Loopstay.Game.events.enemies;
 using Loopstay.Game.events.lights;
 using Loopstay.Game.events.props;
@@ -57,13 +58,16 @@ public sealed class PropSteadyStateTests
         // The player wanders within the glitch's range, so the head keeps turning and the range is tested every frame.
         int glitches = s.Count("glitch");
         Assert.True(glitches > 0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        int i = 0;
+        long allocated = Allocations.SteadyState(() =>
         {
-            s.Player.Transform.Position = new Vector3(MathF.Sin(i * 0.05f) * 3f, 0f, -15f);
-            s.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int end = i + 100; i < end; i++)
+            {
+                s.Player.Transform.Position = new Vector3(MathF.Sin(i * 0.05f) * 3f, 0f, -15f);
+                s.Step();
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.True(door.isClosed);
         Assert.Equal(glitches, s.Count("glitch"));
     }

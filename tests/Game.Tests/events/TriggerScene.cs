@@ -11,17 +11,15 @@ namespace Loopstay.Game.Tests.events;
 /// A trigger volume at the origin with the component under test, and a body parked well away from it that
 /// the test walks in and out. Frames of 1/64 s, so elapsed times sum exactly.
 /// </summary>
-sealed class TriggerScene<T> where T : Component, new()
+sealed class TriggerScene<T> : SceneFixture where T : Component, new()
 {
     public const float Frame = 1f / 64f;
     static readonly Vector3 Away = new(20f, 0f, 0f);
 
-    readonly TestHost host = new();
-
-    public TriggerScene(string bodyTag = "Player", Action<Scene, T>? furnish = null)
+    public TriggerScene(string bodyTag = "Player", Action<Scene, T>? furnish = null) : base(Frame)
     {
-        host.World.Audio.Output = Heard;
-        host.Register("Test", scene =>
+        Host.World.Audio.Output = Heard;
+        Host.Register("Test", scene =>
         {
             scene.CreateObject("ears").AddComponent<AudioListener>();
             Volume = scene.CreateObject("volume");
@@ -38,20 +36,17 @@ sealed class TriggerScene<T> where T : Component, new()
             Body.AddComponent<CharacterController>();
             furnish?.Invoke(scene, Component);
         });
-        host.Load("Test");
+        Host.Load("Test");
         Step();
     }
 
-    public World World => host.World;
     public HeardAudio Heard { get; } = new();
     public GameObject Volume { get; private set; } = null!;
     public AudioSource Source { get; private set; } = null!;
     public T Component { get; private set; } = null!;
     public GameObject Body { get; private set; } = null!;
 
-    public void Step(int frames = 1) => host.Step(frames, Frame);
-
-    public void Seconds(float seconds) => host.StepSeconds(seconds, Frame);
+    public void Seconds(float seconds) => Host.StepSeconds(seconds, Frame);
 
     public void Enter()
     {
@@ -65,11 +60,4 @@ sealed class TriggerScene<T> where T : Component, new()
         Step(2);
     }
 
-    public int Count(string text)
-    {
-        int n = 0;
-        foreach (var t in host.LogTexts)
-            if (t == text) n++;
-        return n;
-    }
 }

@@ -10,16 +10,13 @@ namespace Loopstay.Game.Tests.flow;
 /// The test host with scripted input and a frame of 1/64 s, so summed frame times are exact. Scenes are
 /// registered by the test; <see cref="Load"/> builds one at once and fails on any logged error.
 /// </summary>
-sealed class FlowScene
+sealed class FlowScene : SceneFixture
 {
     public const float Frame = 1f / 64f;
 
-    public FlowScene() => World.Input.Source = Input;
+    public FlowScene() : base(Frame) => World.Input.Source = Input;
 
-    public TestHost Host { get; } = new();
-    public World World => Host.World;
     public ScriptedInputSource Input { get; } = new();
-    public Scene Scene => Host.Scene;
     public float TimeScale => World.Time.TimeScale;
 
     public FlowScene Register(string name, Action<Scene> build)
@@ -33,22 +30,6 @@ sealed class FlowScene
         var scene = Host.Load(name);
         AssertNoErrors();
         return scene;
-    }
-
-    public void Step(int frames = 1) => Host.Step(frames, Frame);
-
-    public void AssertNoErrors()
-    {
-        foreach (var line in World.Log.Lines)
-            Assert.False(line.Level == LogLevel.Error, line.Text);
-    }
-
-    public int Count(string text)
-    {
-        int n = 0;
-        foreach (var t in Host.LogTexts)
-            if (t == text) n++;
-        return n;
     }
 
     /// <summary>A full-screen image on a canvas of its own, in the given colour.</summary>

@@ -170,6 +170,24 @@ public sealed class IntroSceneTests
     }
 
     [Fact]
+    public void Walking_straight_to_the_desk_starts_the_greeting_and_its_first_line_types_out_whole()
+    {
+        var s = new LobbyScene();
+        s.Play();
+        s.Aim(IntroScene.Desk + new Vector3(0f, 1.5f, 0f));
+        s.S.Input.Press(Key.W);
+        for (int i = 0; i < 600 && !s.Talk.Enabled; i++) s.S.Step();
+        s.S.Input.Release(Key.W);
+        Assert.True(s.Talk.Enabled);
+
+        // Where the walk stopped, she is in range: the line is never paused and needs no press.
+        s.S.Step(64 * 6);
+        Assert.True(s.Talk.onDialogue);
+        Assert.Equal(s.Line("receptionist_greet_1"), s.Talk.dialogueText!.Text);
+        Assert.True(s.Talk.dialogueText.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_whole_lobby_from_the_desk_to_the_bell_to_the_house_rules_and_out()
     {
         var s = new LobbyScene();
@@ -209,6 +227,9 @@ public sealed class IntroSceneTests
         Assert.True(rules.talking);
         for (int i = 0; i < 40 && rules.onDialogue; i++) s.PressE(3);
         Assert.False(rules.onDialogue);
+        // The emptied box leaves nothing on screen: no plate, no speaker's name.
+        Assert.False(s.Named("speaker").GetComponent<UiText>()!.Enabled);
+        Assert.False(s.Named("dialogueBox").GetComponent<Image>()!.Enabled);
         Assert.Equal(s.Line("instruction_3"), s.Instruction.Text);
         Assert.True(s.Scene.FindWithTag("Door2")!.GetComponent<Outline>()!.Enabled);
 

@@ -80,10 +80,12 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void A_stored_quality_is_applied_again_when_the_panel_first_opens()
+    public void A_stored_quality_is_applied_as_the_scene_is_built_and_again_when_the_panel_first_opens()
     {
         var f = new Fixture(w => w.Store.SetInt("quality", 0), open: false);
-        Assert.Equal(2, f.World.App.QualityLevel);
+        // The panel is closed, yet the stored level and its weight hold from the first frame.
+        Assert.Equal(0, f.World.App.QualityLevel);
+        Assert.Equal(0f, f.Post.Weight);
         f.Panel.SetActive(true);
         f.S.Step();
         Assert.Equal(0, f.World.App.QualityLevel);
@@ -142,14 +144,14 @@ public sealed class SettingsTests
     [InlineData("1280x720", 1280, 720)]
     [InlineData("1366x768", 1366, 768)]
     [InlineData("1920x1080", 1920, 1080)]
-    public void A_known_resolution_is_applied_full_screen_and_stored(string option, int width, int height)
+    public void A_known_resolution_sizes_the_window_which_stays_windowed_and_is_stored(string option, int width, int height)
     {
         var f = new Fixture();
         var choice = f.Menu.resolutionDropdown!;
         choice.SetValueWithoutNotify(choice.Options.FindIndex(o => o.Text == option));
         f.Menu.ChangeResolution(choice);
         var window = (NullWindow)f.World.App.Window;
-        Assert.Equal((width, height, true), (window.Width, window.Height, window.Fullscreen));
+        Assert.Equal((width, height, false), (window.Width, window.Height, window.Fullscreen));
         Assert.Equal((width, height), (f.Menu.savedWidth, f.Menu.savedHeight));
         Assert.Equal((width, height), (f.World.Store.GetInt("ScreenWidth"), f.World.Store.GetInt("ScreenHeight")));
     }
@@ -172,12 +174,13 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Volume_goes_to_the_mixer_unchanged_and_is_not_stored()
+    public void Volume_goes_to_the_mixer_unchanged_and_is_stored_under_a_key_of_its_own()
     {
         var f = new Fixture();
         f.Menu.setVolume(-12.5f);
         Assert.True(f.World.Audio.Master.GetFloat(AudioMixer.VolumeParameter, out float db));
         Assert.Equal(-12.5f, db);
+        Assert.Equal(-12.5f, f.World.Store.GetFloat(SettingsMenu.VolumeKey, 99f));
         Assert.False(f.World.Store.HasKey("volume"));
     }
 
@@ -200,7 +203,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void A_stored_resolution_is_read_back_only_on_request()
+    public void A_stored_resolution_is_read_back_into_the_panel_only_on_request()
     {
         var f = new Fixture(w => { w.Store.SetInt("ScreenWidth", 1366); w.Store.SetInt("ScreenHeight", 768); });
         Assert.Equal((0, 0), (f.Menu.savedWidth, f.Menu.savedHeight));

@@ -18,22 +18,20 @@ namespace Loopstay.Game.Tests.interaction;
 /// live interact pulses, the shared "globalAudio" source, a canvas for the short messages, scripted input and
 /// a recording audio output. Frames of 1/64 s, so elapsed times sum exactly.
 /// </summary>
-sealed class LookAtScene
+sealed class LookAtScene : SceneFixture
 {
     public const float Frame = 1f / 64f;
     public static readonly Vector3 Eye = new(0f, 2.5f, 0f);
     public static readonly Vector3 Ahead = new(0f, 2.5f, 3f);
 
-    readonly TestHost host = new();
     Transform canvas = null!;
 
-    public LookAtScene(Action<LookAtScene, Scene>? furnish = null)
+    public LookAtScene(Action<LookAtScene, Scene>? furnish = null) : base(Frame)
     {
         World.Input.Source = Input;
         World.Audio.Output = Heard;
-        host.Register("Test", scene =>
+        Host.Register("Test", scene =>
         {
-            Scene = scene;
             var eye = scene.CreateObject("Main Camera");
             eye.Tag = Camera.MainCameraTag;
             eye.Transform.Position = Eye;
@@ -53,21 +51,17 @@ sealed class LookAtScene
             canvas = ui.Transform;
             furnish?.Invoke(this, scene);
         });
-        host.Load("Test");
+        Host.Load("Test");
         Step();
     }
 
-    public World World => host.World;
-    public Scene Scene { get; private set; } = null!;
     public ScriptedInputSource Input { get; } = new();
     public HeardAudio Heard { get; } = new();
     public Camera Camera { get; private set; } = null!;
     public touchInteractE Inter { get; private set; } = null!;
     public AudioSource Global { get; private set; } = null!;
 
-    public void Step(int frames = 1) => host.Step(frames, Frame);
-
-    public void Seconds(float seconds) => host.StepSeconds(seconds, Frame);
+    public void Seconds(float seconds) => Host.StepSeconds(seconds, Frame);
 
     /// <summary>The second interact pulse, as the on-screen button raises it, and one frame for it to be read.</summary>
     public void Press()
@@ -96,14 +90,6 @@ sealed class LookAtScene
         label.Text = text;
         label.Enabled = false;
         return label;
-    }
-
-    public int Count(string text)
-    {
-        int n = 0;
-        foreach (var t in host.LogTexts)
-            if (t == text) n++;
-        return n;
     }
 
     public bool Logged(LogLevel level) => World.Log.Lines.Any(l => l.Level == level);

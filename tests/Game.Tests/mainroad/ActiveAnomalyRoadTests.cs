@@ -13,6 +13,7 @@ public class ActiveAnomalyRoadTests
             "KnockingInTheBath", "WhisperBehindYou", "FlickeringBulb", "LightsOutAsYouPass", "PaintingTilts",
             "BathDoorOpensItself", "HeadTurnsToFollow", "StatueMovesWhileUnseen", "HunterByTheEntrance",
             "FigureLungesFromTheWindow", "GlitchInTheBlackMirror", "ChairTurnsToFaceYou", "FaceInTheWindowVanishes", "SomethingOnTheBed", "FollowerInTheDoorway",
+            "ReceptionistOnHerRound", "GhostInTheBackCorner", "HimInTheCorner",
         })
         {
             data.Add(name, false);

@@ -8,16 +8,15 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Game.Tests.mainroad;
 
 /// <summary>The real play scene, driven through scripted keys and mouse.</summary>
-sealed class MainRoadScene
+sealed class MainRoadScene : SceneFixture
 {
-    readonly TestHost host = new();
 
-    public MainRoadScene(int seed = 7)
+    public MainRoadScene(int seed = 7) : base(PlayerBot.Frame)
     {
         World.Random = new GameRandom(seed);
         World.Input.Source = Input;
         GameScenes.Register(World);
-        host.Load(GameScenes.Gameplay);
+        Host.Load(GameScenes.Gameplay);
         Room = Scene.FindWithTag("Room")!;
         var doors = new List<GameObject>();
         Scene.FindAllWithTag("Door1", doors);
@@ -29,8 +28,6 @@ sealed class MainRoadScene
         Step(30);
     }
 
-    public World World => host.World;
-    public Scene Scene => World.Scene;
     public ScriptedInputSource Input { get; } = new();
     public GameObject Room { get; }
     public OpenDoorUp Upper { get; }
@@ -38,8 +35,6 @@ sealed class MainRoadScene
     public GameObject Player { get; }
     public Movement Movement { get; }
     public theRoom State { get; }
-
-    public void Step(int frames = 1) => host.Step(frames, PlayerBot.Frame);
 
     public int Judgements => World.Log.Count("anomaly removal service");
 

@@ -80,6 +80,15 @@ sealed class PlayerBot
         s.Step(1);
     }
 
+    /// <summary>A rewarded advert: sit it out to the end, then close it with Escape.</summary>
+    public void DismissAdvertAfterWatching()
+    {
+        var overlay = s.World.Ads.Overlay;
+        float length = s.World.Ads.Settings.RewardedLengthSeconds;
+        for (int i = 0; i < (length + 1f) / Frame && overlay.IsShowing && overlay.ShowingSeconds < length + 0.1f; i++) s.Step(1);
+        DismissAdvert();
+    }
+
     /// <summary>Walks in through the entrance of a room placed beyond the opened door.</summary>
     public void WalkInto(Transform room)
     {

@@ -8,11 +8,10 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Game.Tests.scenes;
 
 /// <summary>The real play scene, built headless and run a couple of frames, with a few ways to poke it.</summary>
-public sealed class GameplayFixture
+public sealed class GameplayFixture : SceneFixture
 {
     public GameplayFixture(int? seed = 7)
     {
-        Host = new TestHost();
         if (seed is { } s) Host.World.Random = new GameRandom(s);
         BuiltRoom? built = null;
         Host.Register(GameScenes.Gameplay, scene => built = GameplayScene.BuildAndReport(scene));
@@ -21,9 +20,6 @@ public sealed class GameplayFixture
         Host.Step(2);
     }
 
-    public TestHost Host { get; }
-    public World World => Host.World;
-    public Scene Scene => Host.Scene;
     public BuiltRoom Built { get; }
     public GameObject Room => Built.Room;
     public OpenDoorUp Upper => Built.UpperDoor;

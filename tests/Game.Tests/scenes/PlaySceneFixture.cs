@@ -7,11 +7,11 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Game.Tests.scenes;
 
 /// <summary>The real play scene loaded in a test host with a fixed seed, counting its loads.</summary>
-public class PlaySceneFixture
+public class PlaySceneFixture : SceneFixture
 {
     protected const float Frame = 1f / 60f;
 
-    public PlaySceneFixture()
+    public PlaySceneFixture() : base(Frame)
     {
         Host.World.Random = new GameRandom(7);
         Host.Register(GameScenes.Gameplay, scene =>
@@ -23,7 +23,6 @@ public class PlaySceneFixture
         Host.Step(2);
     }
 
-    public TestHost Host { get; } = new();
     public int Loads { get; private set; }
     public BuiltRoom Built { get; private set; } = null!;
     public SetAnomaly Director => Built.Director;
@@ -32,7 +31,4 @@ public class PlaySceneFixture
 
     /// <summary>Puts the player at a point in the room's own frame.</summary>
     public void Put(Vector3 roomLocal) => Player.Transform.Position = Room.TransformPoint(roomLocal);
-
-    /// <summary>Every warning and error logged so far.</summary>
-    public List<string> Problems() => Host.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text).ToList();
 }

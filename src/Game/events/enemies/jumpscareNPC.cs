@@ -21,21 +21,11 @@ public sealed class jumpscareNPC : Component
     public bool terjumpscare;
     public bool notDeadly;
 
-    bool tookSource;
-
-    protected override void Start() => TakeSource();
-
-    void TakeSource()
-    {
-        if (tookSource) return;
-        tookSource = true;
-        audioSource = GameObject.GetComponent<AudioSource>();
-    }
+    protected override void Start() => audioSource = GameObject.GetComponent<AudioSource>();
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || terjumpscare) return;
-        TakeSource();
         if (!notDeadly) DeathSequence.HoldPlayer(other);
         // The scream keeps the figure's own spatial settings.
         audioSource?.Stop();

@@ -40,24 +40,15 @@ public sealed class movealongpath : Component
     public float fadeDuration = 1f;
     public GameObject? adManager;
 
-    bool tookSource;
     bool warnedWaypoint;
 
     protected override void Start()
     {
-        TakeSource();
+        audioSource = GameObject.GetComponent<AudioSource>();
         var image = string.IsNullOrEmpty(imageName) ? null : Scene.Find(imageName);
         imageToShow = image?.GetComponent<Image>();
         imageAnimator = image?.GetComponent<Animator>();
         adManager = Scene.Find("adManager");
-    }
-
-    // A walker touched before it ever walked still screams from its own source.
-    void TakeSource()
-    {
-        if (tookSource) return;
-        tookSource = true;
-        audioSource = GameObject.GetComponent<AudioSource>();
     }
 
     protected override void Update()
@@ -100,7 +91,6 @@ public sealed class movealongpath : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || terjumpscare || isRAT) return;
-        TakeSource();
         if (!notDeadly) DeathSequence.HoldPlayer(other);
         if (audioSource is not null) audioSource.SpatialBlend = 0f;
         if (stepsound is not null) stepsound.Enabled = false;

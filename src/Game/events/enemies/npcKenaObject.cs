@@ -19,21 +19,11 @@ public sealed class npcKenaObject : Component
     public NavMeshSurface? surface;
     public AudioSource? audioSource;
 
-    bool tookSource;
-
-    protected override void Start() => TakeSource();
-
-    void TakeSource()
-    {
-        if (tookSource) return;
-        tookSource = true;
-        audioSource = GameObject.GetComponent<AudioSource>();
-    }
+    protected override void Start() => audioSource = GameObject.GetComponent<AudioSource>();
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(ThrownTag) || terjumpscare) return;
-        TakeSource();
         audioSource?.Stop();
         if (surface is not null) surface.Enabled = true;
         var own = GameObject.GetComponent<Animator>();

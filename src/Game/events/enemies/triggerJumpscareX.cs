@@ -23,21 +23,11 @@ public sealed class triggerJumpscareX : Component
     public Movement? movement;
     public AudioSource? playeraudio;
 
-    bool tookSource;
-
-    protected override void Start() => TakeSource();
-
-    void TakeSource()
-    {
-        if (tookSource) return;
-        tookSource = true;
-        audioSource = GameObject.GetComponent<AudioSource>();
-    }
+    protected override void Start() => audioSource = GameObject.GetComponent<AudioSource>();
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || terjumpscare) return;
-        TakeSource();
         DeathSequence.HoldPlayer(other);
         if (movement is not null)
         {

@@ -1,7 +1,7 @@
 using Loopstay.App;
 using Loopstay.Engine.Ads;
 
-namespace Loopstay.Game.Tests.app;
+namespace Loopstay.App.Tests;
 
 public class CommandLineTests
 {
