@@ -61,6 +61,17 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>
+    /// For a component put back as it was built: Start runs again, before the next frame in which the
+    /// component is active and enabled.
+    /// </summary>
+    public void StartAgain()
+    {
+        if (IsDestroyed) return;
+        Started = false;
+        if (IsActiveAndEnabled && Awoken) World.OnComponentEnabled(this);
+    }
+
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is not null && gameObject.ActiveInHierarchy;
 
     protected GameTime Time => World.Time;

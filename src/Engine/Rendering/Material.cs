@@ -32,6 +32,12 @@ public sealed class Material
     public Material(Material source)
     {
         Name = source.Name;
+        CopyFrom(source);
+    }
+
+    /// <summary>Takes every property value of source (its name stays); puts back a material saved as a copy.</summary>
+    public void CopyFrom(Material source)
+    {
         Color = source.Color;
         MainTexture = source.MainTexture;
         MainTextureScale = source.MainTextureScale;
@@ -42,6 +48,10 @@ public sealed class Material
         Speed = source.Speed;
         Transparent = source.Transparent;
         GlobalIlluminationFlags = source.GlobalIlluminationFlags;
+        if (ReferenceEquals(source, this)) return;
+        floats.Clear();
+        colors.Clear();
+        textures.Clear();
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
         foreach (var kv in source.textures) textures[kv.Key] = kv.Value;

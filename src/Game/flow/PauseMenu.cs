@@ -28,9 +28,12 @@ public sealed class PauseMenu : Component
     public bool pause;
     public bool onOption;
 
+    // What the pause found, given back on resume: a death or a scare may be holding the player.
+    bool movementWasOn = true, zoomWasOn = true;
+
     protected override void Start()
     {
-        pauseButton?.OnClick.AddListener(TogglePause);
+        pauseButton?.OnClick.AddListener(PauseButton);
         adManager = Scene.Find("adManager");
 
         // A fresh menu is never paused. A pause made while the previous scene was loading must not leave
@@ -45,6 +48,12 @@ public sealed class PauseMenu : Component
     protected override void Update()
     {
         if (World.Input.GetKeyDown(Key.Escape)) TogglePause();
+    }
+
+    // A disabled menu (an ending has begun) ignores its button, as it ignores Escape.
+    void PauseButton()
+    {
+        if (IsActiveAndEnabled) TogglePause();
     }
 
     /// <summary>The pause decision, for the pause button and the Escape key alike.</summary>
@@ -69,11 +78,13 @@ public sealed class PauseMenu : Component
 
     public void Pause()
     {
+        // Pausing again from the options keeps what the first pause found.
+        if (!pause) RememberControls();
         pauseMenu?.SetActive(true);
         pause = true;
         Time.TimeScale = 0f;
         GameStateManager.Instance.SetState(GameState.Paused);
-        SetControls(false);
+        SetControls(false, false);
         World.App.CursorLocked = false;
         World.App.CursorVisible = true;
         World.Log.Info(nameof(GameState.Paused));
@@ -87,8 +98,7 @@ public sealed class PauseMenu : Component
         onOption = false;
         Time.TimeScale = 1f;
         GameStateManager.Instance.SetState(GameState.Gameplay);
-        // Whatever froze the player before the pause, resuming hands control back.
-        SetControls(true);
+        SetControls(movementWasOn, zoomWasOn);
         RestoreCursor();
         World.Log.Info(nameof(GameState.Gameplay));
         if (audioSource is not null) audioSource.Mute = false;
@@ -135,13 +145,19 @@ public sealed class PauseMenu : Component
         optionMenu?.SetActive(false);
     }
 
-    void SetControls(bool on)
+    void RememberControls()
+    {
+        movementWasOn = Player?.GetComponent<Movement>()?.Enabled ?? true;
+        zoomWasOn = Camera?.GetComponent<cameraZoom>()?.Enabled ?? true;
+    }
+
+    void SetControls(bool moves, bool zooms)
     {
         var movement = Player?.GetComponent<Movement>();
-        if (movement is not null) movement.Enabled = on;
+        if (movement is not null) movement.Enabled = moves;
         else World.Log.WarningOnce($"PauseMenu.Player:{InstanceId}", "PauseMenu has no Player with a Movement to freeze.");
         var zoom = Camera?.GetComponent<cameraZoom>();
-        if (zoom is not null) zoom.Enabled = on;
+        if (zoom is not null) zoom.Enabled = zooms;
         else World.Log.WarningOnce($"PauseMenu.Camera:{InstanceId}", "PauseMenu has no Camera with a cameraZoom to freeze.");
     }
 

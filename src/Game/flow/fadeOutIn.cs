@@ -16,9 +16,14 @@ public sealed class fadeOutIn : Component
     public float delay = 1f;
     public GameObject? adManager;
 
+    // One owner of the overlay at a time: a fade to black ends the scene-start fade rather than fight it.
+    Sequence? startFade;
+    // A fade to black under way: it runs on the dying scare, so switching that off stops it half done.
+    bool blackening;
+
     protected override void Start()
     {
-        StartSequence(FadeOutImage());
+        startFade = StartSequence(FadeOutImage());
         adManager = Scene.Find("adManager");
     }
 
@@ -43,6 +48,9 @@ public sealed class fadeOutIn : Component
     /// </summary>
     public IEnumerator FadeInImage(Action? onComplete = null)
     {
+        StopSequence(startFade);
+        startFade = null;
+        blackening = true;
         var color = OverlayColor();
         SetAlpha(color, 0f);
         float t = 0.01f;
@@ -53,7 +61,16 @@ public sealed class fadeOutIn : Component
             t += Time.DeltaTime;
         }
         SetAlpha(color, 1f);
+        blackening = false;
         onComplete?.Invoke();
+    }
+
+    /// <summary>A death cut short before its reload leaves no black on the screen.</summary>
+    public void ClearCutShortFade()
+    {
+        if (!blackening) return;
+        blackening = false;
+        if (image is not null && !image.IsDestroyed) SetAlpha(image.Color, 0f);
     }
 
     /// <summary>A fade to black after <see cref="delay"/>, with nothing after it.</summary>

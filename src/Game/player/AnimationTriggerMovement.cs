@@ -25,7 +25,8 @@ public sealed class AnimationTriggerMovement : Component
     /// <summary>Called by the walk animation on each footfall.</summary>
     public void SoundWalk()
     {
-        if (audioSource is null) return;
+        // A scare that holds the player switches their steps off; the bob may still be mid-stride.
+        if (audioSource is null || !audioSource.IsActiveAndEnabled) return;
         audioSource.Pitch = walkFootStep == 0 ? 0.9f : 1f;
         walkFootStep = walkFootStep == 0 ? 1 : 0;
         audioSource.Play();

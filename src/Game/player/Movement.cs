@@ -183,7 +183,8 @@ public sealed class Movement : Component
 
         if (_directionY > MaxFallSpeed) _directionY -= dt * gravity;
         characterMove.Y = Slope(characterMove.X, _directionY, characterMove.Z);
-        charController.Move(characterMove * dt);
+        // A takeover switches the controller off to hold the player where they stand.
+        if (charController.Enabled) charController.Move(characterMove * dt);
 
         if (!lockedCam && cameraHolder is not null) cameraHolder.LocalRotation = Rotation.Euler(look.Y, 0f, 0f);
         Transform.LocalRotation = Rotation.Euler(0f, look.X + additionalRotationAngle, 0f);

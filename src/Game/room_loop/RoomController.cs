@@ -8,6 +8,8 @@ using Loopstay.Game.events.props;
 using Loopstay.Game.flow;
 using Loopstay.Game.interaction;
 
+using Loopstay.Game.support;
+
 namespace Loopstay.Game.room_loop;
 
 /// <summary>
@@ -119,6 +121,8 @@ public sealed class RoomController : Component
         if (globeAnim is not null && globeAnim.GetBool(FallParameter)) globeAnim.Enabled = false;
         if (catSound is { anomaly: true }) catSound.anomaly = false;
         RestoreFurniture();
+        // Carried and thrown props too: a prop left in another room would be missing from every later one.
+        PropHome.AllHome(Scene);
         RestoreFramesAndWardrobeDoors();
     }
 

@@ -141,7 +141,7 @@ public static partial class Anomalies
             var local = room.InverseTransformPoint(lamp.Transform.Position);
             if (local.Z < 0f || local.Z > RoomPlan.Depth || MathF.Abs(local.X) > RoomPlan.HalfWidth) continue;
             inRoom.Add(lamp);
-            if (lamp.Transform.Parent?.Find("Bulb") is { } bulb) fixtures.Add(bulb.GameObject);
+            if (lamp.Transform.Parent is { } fixture) GlowingParts(fixture, fixtures);
         }
         var eyes = new PropShape();
         eyes.Sphere(k.M.EyeGlow, new(-0.09f, 0f, 0f), 0.045f);
@@ -152,6 +152,18 @@ public static partial class Anomalies
         off.lightsToTurnOff = inRoom.ToArray();
         off.emission = fixtures.ToArray();
         return root;
+    }
+
+    /// <summary>Every part of a lamp's fixture that glows (bulb, shade, glass), the fixture itself included.</summary>
+    static void GlowingParts(Transform fixture, List<GameObject> into)
+    {
+        var renderers = new List<MeshRenderer>();
+        fixture.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+        {
+            var glow = r.SharedMaterial?.EmissionColor ?? Color.Black;
+            if ((glow.R > 0f || glow.G > 0f || glow.B > 0f) && !into.Contains(r.GameObject)) into.Add(r.GameObject);
+        }
     }
 
     static GameObject PaintingTilts(Kit k, Transform room, Transform painting)

@@ -1,122 +1,108 @@
-using System.Numerics;
+using Loopstay.Engine.Animation;
+using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Engine.Rendering;
+using Loopstay.Engine.Physics;
 using Loopstay.Game.events.enemies;
-using Loopstay.Game.events.lights;
-using Loopstay.Game.events.props;
 using Loopstay.Game.events.scares;
-using Loopstay.Game.events.sounds;
 using Loopstay.Game.player;
-using Loopstay.Game.room_loop;
 using Loopstay.Game.support;
 
 namespace Loopstay.Game.scenes;
 
 /// <summary>
-/// On an active anomaly's root: the one-shot events below it spend themselves and move things, and the
-/// director draws the same anomaly again after a full round, in a room that has moved. Switching the anomaly
-/// off puts every kept pose back, shows what hid itself and arms the events again; switching it on hands the
-/// events the player, who is built after the room.
+/// On an active anomaly's root. The director draws the same anomaly again in the same load and a door press
+/// switches it off at any moment, so one rule: switching off puts back exactly what the builder set, under the
+/// anomaly and on the room props its components point at (kept when the scene has finished building), and
+/// gives the player back what switching on found. Switching on hands the events the player, who is built
+/// after the room.
 /// </summary>
 public sealed class AnomalyRearm : Component
 {
-    readonly List<(Transform Target, Vector3 Position, Quaternion Rotation)> poses = new();
-    readonly List<GameObject> shown = new();
-    readonly List<GameObject> hidden = new();
-    readonly List<Light> lit = new();
+    /// <summary>The child whose switch-off hook runs last under the anomaly, after every other one.</summary>
+    public const string LastChildName = "Rearm";
 
-    /// <summary>Remembers a transform's local pose now, to put back at every switch-off.</summary>
-    public void Keep(Transform target) => poses.Add((target, target.LocalPosition, target.LocalRotation));
+    readonly List<GameObject> alsoKept = new();
+    BuiltState? built;
+    PlayerControls? found;
 
-    /// <summary>A lamp that an event may leave dark, lit again at every switch-off.</summary>
-    public void Relight(Light light) => lit.Add(light);
+    /// <summary>A room prop outside the anomaly that it moves or switches, put back with the rest.</summary>
+    public void Keep(Transform target) => alsoKept.Add(target.GameObject);
 
-    /// <summary>An object under the anomaly that hides itself when spent, shown again at every switch-off.</summary>
-    public void Reshow(GameObject target) => shown.Add(target);
+    /// <summary>Same as <see cref="Keep"/>: everything under the anomaly comes back anyway.</summary>
+    public void Relight(Engine.Rendering.Light light) => alsoKept.Add(light.GameObject);
 
-    /// <summary>An object under the anomaly that an event shows, hidden again at every switch-off.</summary>
-    public void Rehide(GameObject target) => hidden.Add(target);
+    /// <summary>Same as <see cref="Keep"/>: everything under the anomaly comes back anyway.</summary>
+    public void Reshow(GameObject target) => alsoKept.Add(target);
+
+    /// <summary>Same as <see cref="Keep"/>: everything under the anomaly comes back anyway.</summary>
+    public void Rehide(GameObject target) => alsoKept.Add(target);
+
+    /// <summary>Whether the built state has been kept.</summary>
+    public bool Captured => built is not null;
+
+    /// <summary>Keeps every anomaly as built; run once the scene has finished building, before anything plays.</summary>
+    public static void CaptureAll(IEnumerable<GameObject?> anomalies)
+    {
+        foreach (var a in anomalies) a?.GetComponent<AnomalyRearm>()?.Capture();
+    }
+
+    /// <summary>Keeps the anomaly as it stands now as its built state.</summary>
+    public void Capture()
+    {
+        if (built is not null) return;
+        if (Transform.Find(LastChildName) is null)
+        {
+            var last = Scene.CreateObject(LastChildName, Transform);
+            last.AddComponent<RearmOnSwitchOff>().rearm = this;
+        }
+        built = new BuiltState(GameObject, Transform.Parent, IsRoomProp, alsoKept);
+    }
+
+    // Another anomaly's objects are its own to put back; the player's are given back on their own.
+    bool IsRoomProp(GameObject o) =>
+        o.GetComponentInParent<AnomalyRearm>() is null && o.Transform.Root.GameObject.Tag != PlayerRigBuilder.PlayerTag;
 
     protected override void OnEnable()
     {
         var player = Scene.FindWithTag(PlayerRigBuilder.PlayerTag);
         if (player is null) return;
-        var eyes = World.Rendering.MainCamera?.Transform;
-        // Heads look the player in the eye, not at the feet.
-        Each<lookWithoutIK>(l => l.playerTransform = eyes ?? player.Transform);
-        Each<JumpToPlayer>(j => j.player = player.Transform);
-        // Only the view is held, never the walk.
-        var movement = player.GetComponent<Movement>();
-        Each<CameraLookAt>(c => c.playerMovement = movement);
-        // The scare turns the camera itself; its holder keeps the player's own view to turn it back to.
-        var view = eyes?.Parent;
-        Each<triggerJump2Player>(t => t.flashLight = view);
+        Capture();
+        found = PlayerControls.Find(Scene, player);
+        HandOver(found);
     }
 
-    protected override void OnDisable()
+    void HandOver(PlayerControls p)
     {
-        foreach (var (target, position, rotation) in poses)
-        {
-            if (target.GameObject.IsDestroyed) continue;
-            target.LocalPosition = position;
-            target.LocalRotation = rotation;
-        }
-        foreach (var o in shown)
-            if (!o.IsDestroyed) o.SetActive(true);
-        foreach (var o in hidden)
-            if (!o.IsDestroyed) o.SetActive(false);
-
-        Each<jumpscare_sound1>(s => s.triggered = false);
-        Each<audioPlay>(a => a.sound = false);
-        Each<titled>(t => t.dahMiring = false);
-        Each<rotateOBJ>(r => r.triggered = false);
-        Each<hideObj>(h => h.triggered = false);
-        Each<showObj>(o => o.triggered = false);
-        Each<doorOpenItSelf>(d =>
-        {
-            d.StopAllSequences();
-            d.triggered = false;
-            d.isOpen = false;
-            d.isClosed = false;
-            d.openSpeed = 4f;
-        });
-        Each<triggerJump2Player>(t =>
-        {
-            t.terjumpscare = false;
-            t.sound = false;
-        });
-        Each<JumpToPlayer>(j => j.isJumping = false);
+        var eyes = p.Camera ?? p.Player.Transform;
+        var movement = p.Movement;
+        var body = p.Player.GetComponent<CharacterController>();
+        var steps = p.Steps;
+        // Heads look the player in the eye, not at the feet.
+        Each<lookWithoutIK>(l => l.playerTransform = eyes);
+        Each<JumpToPlayer>(j => j.player = p.Player.Transform);
         Each<CameraLookAt>(c =>
         {
-            // Switched off mid-turn: hand the view back as the turn would have.
-            if (c.playerMovement is { IsDestroyed: false } m) m.lockedCam = false;
-            if (Scene.Find("CameraBobbing")?.GetComponent<Engine.Animation.Animator>() is { } bob) bob.Enabled = true;
-            c.terjumpscare = false;
-            c.sound = false;
+            c.playerMovement = movement;
+            c.charController = body;
+            c.playerAUDIO = steps;
         });
-        Each<LightOff>(l => l.turnONLights());
-        Each<LightFlicker>(f => f.StopFlickering());
-        foreach (var light in lit)
-            if (!light.IsDestroyed) light.Enabled = true;
-        Each<glitchEnabler>(g =>
+        // The scare turns the camera itself; its holder keeps the player's own view to turn it back to.
+        var view = p.Camera?.Parent;
+        Each<triggerJump2Player>(t =>
         {
-            if (!g.isInRange) return;
-            g.isInRange = false;
-            CameraGlitch.Set(Scene, false);
+            t.playerMovement = movement;
+            t.playerAUDIO = steps;
+            t.flashLight = view;
         });
-        Each<rayManequin>(r =>
-        {
-            r.trigerred = false;
-            r.trigerred2 = false;
-            r.wasHitLastFrame = false;
-            if (r.visibilityChecker is { } v) v.Enabled = false;
-        });
-        Each<aiChase>(c =>
-        {
-            c.terjumpscare = false;
-            c.Enabled = false;
-            if (c.navMeshAgent is { } a) a.Enabled = false;
-        });
+    }
+
+    /// <summary>Runs from the last child's switch-off hook, once every hook under the anomaly has run.</summary>
+    internal void PutBack()
+    {
+        built?.Restore();
+        found?.GiveBack();
+        Scene.Find(DeathSequence.FadeObjectName)?.GetComponent<Loopstay.Game.flow.fadeOutIn>()?.ClearCutShortFade();
+        found = null;
     }
 
     void Each<T>(Action<T> act) where T : Component
@@ -125,5 +111,80 @@ public sealed class AnomalyRearm : Component
         GameObject.GetComponentsInChildren(typed, includeInactive: true);
         foreach (var c in typed)
             if (!c.IsDestroyed) act(c);
+    }
+
+    /// <summary>What the player's controls, view and footsteps were when the anomaly came on.</summary>
+    sealed class PlayerControls
+    {
+        public GameObject Player = null!;
+        public Movement? Movement;
+        public Transform? Camera;
+        public AudioSource? Steps;
+        Animator? bobbing;
+        CharacterController? body;
+        Loopstay.Game.interaction.playerRaycast? ray;
+        bool moves, locked, walks, stepsOn, bobs, presses;
+        System.Numerics.Quaternion view;
+        // The camera's own switches: its effects (the glitches) are part of the player's view.
+        readonly List<(Component Component, bool Enabled)> onCamera = new();
+
+        public static PlayerControls Find(Scene scene, GameObject player)
+        {
+            var bob = scene.Find("CameraBobbing");
+            var p = new PlayerControls
+            {
+                Player = player,
+                Movement = player.GetComponent<Movement>(),
+                Camera = scene.World.Rendering.MainCamera?.Transform,
+                Steps = bob?.GetComponent<AudioSource>(),
+                bobbing = bob?.GetComponent<Animator>(),
+                body = player.GetComponent<CharacterController>(),
+                ray = player.GetComponent<Loopstay.Game.interaction.playerRaycast>(),
+            };
+            p.presses = p.ray?.Enabled ?? false;
+            p.moves = p.Movement?.Enabled ?? false;
+            p.locked = p.Movement?.lockedCam ?? false;
+            p.walks = p.body?.Enabled ?? false;
+            p.stepsOn = p.Steps?.Enabled ?? false;
+            p.bobs = p.bobbing?.Enabled ?? false;
+            p.view = p.Camera?.LocalRotation ?? System.Numerics.Quaternion.Identity;
+            if (p.Camera is not null)
+            {
+                var all = new List<Component>();
+                p.Camera.GameObject.GetComponents(all);
+                foreach (var c in all) p.onCamera.Add((c, c.Enabled));
+            }
+            return p;
+        }
+
+        public void GiveBack()
+        {
+            if (Player.IsDestroyed) return;
+            if (Movement is { IsDestroyed: false } m)
+            {
+                m.Enabled = moves;
+                m.lockedCam = locked;
+            }
+            if (body is { IsDestroyed: false }) body.Enabled = walks;
+            if (ray is { IsDestroyed: false }) ray.Enabled = presses;
+            if (Steps is { IsDestroyed: false }) Steps.Enabled = stepsOn;
+            if (bobbing is { IsDestroyed: false }) bobbing.Enabled = bobs;
+            if (Camera is { GameObject.IsDestroyed: false }) Camera.LocalRotation = view;
+            foreach (var (c, enabled) in onCamera)
+                if (!c.IsDestroyed) c.Enabled = enabled;
+        }
+    }
+}
+
+/// <summary>On the anomaly's last child: its switch-off hook is the last one under the anomaly.</summary>
+internal sealed class RearmOnSwitchOff : Component
+{
+    public AnomalyRearm? rearm;
+
+    protected override void OnDisable()
+    {
+        // Still active in the hierarchy: the scene is being torn down, not the anomaly switched off.
+        if (GameObject.ActiveInHierarchy || rearm is null || rearm.IsDestroyed) return;
+        rearm.PutBack();
     }
 }

@@ -7,8 +7,8 @@ namespace Loopstay.Game.scenes;
 
 /// <summary>
 /// Beside <see cref="AnomalyRearm"/> on a root holding a darkness scare: switching on hands the scare the player
-/// to hold still (built after the room); switching off mid-scare lifts the black and frees the player, since the
-/// scare's own timeline dies with the object, and arms it for the next draw.
+/// to hold still (built after the room); switching off mid-scare lifts the black, which lies on the interface
+/// outside the anomaly, since the scare's own timeline dies with the object.
 /// </summary>
 public sealed class DarknessRearm : Component
 {
@@ -32,15 +32,8 @@ public sealed class DarknessRearm : Component
         Collect();
         foreach (var s in scares)
         {
-            // The image's animator runs from the catch until the dark lifts: on means caught in the middle.
-            if (s.animator is { Enabled: true } animator)
-            {
-                animator.Enabled = false;
-                if (s.imageToShow is { IsDestroyed: false } image) image.Enabled = false;
-                if (s.movement is { IsDestroyed: false } m) m.Enabled = true;
-                if (s.playeraudio is { IsDestroyed: false } a) a.Enabled = true;
-            }
-            s.hasPlayed = false;
+            if (s.animator is { IsDestroyed: false } animator) animator.Enabled = false;
+            if (s.imageToShow is { IsDestroyed: false } image) image.Enabled = false;
         }
     }
 

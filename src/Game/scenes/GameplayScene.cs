@@ -43,6 +43,8 @@ public static class GameplayScene
         // The pause silences the hum; the short interaction sounds on "globalAudio" play out.
         PauseMenuBuilder.Build(scene, rig, services.RoomTone);
         FadeBuilder.Build(scene);
+        // Added last, so its creation hook runs after every other one of the build: what each switch-off puts back.
+        room.Room.AddComponent<AnomaliesAsBuilt>().anomalies = room.Director.anomalyObject;
         return room;
     }
 

@@ -61,6 +61,7 @@ public static class PickupBuilder
         taking.objectToHold = prop;
         taking.holdPosition = holdPosition;
         taking.throwobj = throwing;
+        prop.AddComponent<Loopstay.Game.support.PropHome>();
         return taking;
     }
 

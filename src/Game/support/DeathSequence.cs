@@ -3,7 +3,10 @@ using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.ads;
+using Loopstay.Engine.Physics;
 using Loopstay.Game.flow;
+using Loopstay.Game.interaction;
+using Loopstay.Game.player;
 
 namespace Loopstay.Game.support;
 
@@ -25,6 +28,17 @@ public static class DeathSequence
 
     // Without the shared fade the screen cannot go black, but the run still ends in a reload after as long.
     const float MissingFadeSeconds = 1f;
+
+    /// <summary>
+    /// A deadly catch holds the player for good: no walk, no look, no press (a door press would switch the
+    /// anomaly off and cut the death short). The reload gives them back.
+    /// </summary>
+    public static void HoldPlayer(Collider caught)
+    {
+        var player = caught.GameObject;
+        if (player.GetComponent<Movement>() is { } movement) movement.Enabled = false;
+        if (player.GetComponent<playerRaycast>() is { } ray) ray.Enabled = false;
+    }
 
     /// <summary>
     /// The audio fade started on the scare, then the fade to black on the scare, waited for; the completion runs

@@ -67,6 +67,27 @@ public class LifecycleTests
         Assert.Single(Journal.Frames(host.World, "Early", "Start"));
     }
 
+    [Fact]
+    public void Start_again_runs_start_at_the_next_activation_and_only_then()
+    {
+        var host = Hosts.Empty();
+        var probe = host.Scene.Add<Probe>("Again");
+        host.Step(2);
+        probe.GameObject.SetActive(false);
+        probe.StartAgain();
+        host.Step(2);
+        Assert.Equal([1], Journal.Frames(host.World, "Again", "Start"));
+
+        probe.GameObject.SetActive(true);
+        host.Step(2);
+        Assert.Equal([1, 5], Journal.Frames(host.World, "Again", "Start"));
+
+        // On an active component it starts again before the next frame.
+        probe.StartAgain();
+        host.Step();
+        Assert.Equal([1, 5, 7], Journal.Frames(host.World, "Again", "Start"));
+    }
+
     public static TheoryData<string> BuildKinds => new() { "scene builder", "prefab at run time", "prefab inside a scene builder" };
 
     [Theory, MemberData(nameof(BuildKinds))]

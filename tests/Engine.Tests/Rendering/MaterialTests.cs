@@ -19,6 +19,24 @@ public class MaterialTests
         Assert.Equal(Color.Black, m.GetColor("_EmissionColor"));
     }
 
+    [Fact]
+    public void Copy_from_puts_back_every_value_of_a_saved_copy_and_drops_later_properties()
+    {
+        var m = new Material("fixture") { EmissionColor = Color.White };
+        m.SetFloat("_Flicker", 2f);
+        var saved = new Material(m);
+
+        m.EmissionColor = Color.Black;
+        m.SetFloat("_Flicker", 0f);
+        m.SetColor("_Tint", Color.Red);
+        m.CopyFrom(saved);
+
+        Assert.Equal(Color.White, m.EmissionColor);
+        Assert.Equal(2f, m.GetFloat("_Flicker"));
+        Assert.False(m.HasProperty("_Tint"));
+        Assert.Equal("fixture", m.Name);
+    }
+
     [Theory]
     [InlineData("_GlitchAmount", 0.7f)]
     [InlineData("_Speed", 3f)]

@@ -158,9 +158,10 @@ public sealed class DarknessTests
     }
 
     [Fact]
-    public void Without_the_controller_the_player_walks_through_the_whole_scare()
+    public void Without_the_controller_the_player_walks_through_the_whole_passing_scare()
     {
-        var f = new Fixture(temporary: false, freeze: false);
+        // A deadly one holds every caught player: a walk to a door would cut the death short.
+        var f = new Fixture(temporary: true, freeze: false);
         f.Catch();
         for (int i = 0; i < 15; i++)
         {

@@ -30,17 +30,12 @@ public sealed class LeapAndHeadTests
     public void The_leap_arcs_to_where_the_player_stood_and_lands_facing_where_they_went()
     {
         var (s, creature, _) = Creature();
-        s.Input.Press(Key.Space);
-        s.Step();
-        s.Input.Release(Key.Space);
-        Assert.True(creature.isJumping);
+        s.StartLeap(creature);
 
         s.Player.Transform.Position = new Vector3(5f, 0f, 0f);
         s.Step(9);
-        // Space again mid-leap starts nothing: a second leap from here would pull the arc off its line.
-        s.Input.Press(Key.Space);
-        s.Step();
-        s.Input.Release(Key.Space);
+        // A second start mid-leap starts nothing: a second leap from here would pull the arc off its line.
+        creature.StartSequence(creature.Jump());
         s.Step(22);
         PropScene.AssertNear(new Vector3(0f, 2f, 5f), creature.Transform.Position);
 
@@ -63,13 +58,11 @@ public sealed class LeapAndHeadTests
     }
 
     [Fact]
-    public void Space_does_nothing_while_the_creature_is_not_about()
+    public void Space_is_the_players_jump_and_never_launches_the_creature()
     {
         var (s, creature, _) = Creature();
-        creature.GameObject.SetActive(false);
         s.Input.Press(Key.Space);
         s.Step(3);
-        creature.GameObject.SetActive(true);
         s.Input.Release(Key.Space);
         s.Step(3);
         Assert.False(creature.isJumping);

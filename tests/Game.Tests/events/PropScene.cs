@@ -143,11 +143,11 @@ sealed class PropScene
     }
 
     /// <summary>Presses Space for one frame, as a leap's keyboard start.</summary>
+    /// <summary>Starts the leap as its volume does (the jump key never does).</summary>
     public void StartLeap(JumpToPlayer creature)
     {
-        Input.Press(Key.Space);
+        creature.StartSequence(creature.Jump());
         Step();
-        Input.Release(Key.Space);
         Assert.True(creature.isJumping);
     }
 

@@ -15,7 +15,7 @@ public sealed class ScareVolumeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_deadly_volume_freezes_the_player_only_when_it_holds_their_controller_and_reloads_either_way(bool freeze)
+    public void A_deadly_volume_holds_the_player_always_silences_their_steps_only_with_their_controller_and_reloads(bool freeze)
     {
         triggerJumpscareX scare = null!;
         var s = new EventScene((s, scene) =>
@@ -31,11 +31,12 @@ public sealed class ScareVolumeTests
         s.PutPlayer(Inside);
         s.Step(2);
         Assert.True(scare.terjumpscare);
-        Assert.Equal(!freeze, movement.Enabled);
+        // Caught is caught: a walk to a door would switch the anomaly off and cut the death short.
+        Assert.False(movement.Enabled);
         Assert.Equal(!freeze, footsteps.Enabled);
 
         s.StepSeconds(2.5f);
-        Assert.Equal(!freeze, movement.Enabled);
+        Assert.False(movement.Enabled);
         Assert.True(s.StepUntil(() => s.Loads == 2, 1f));
         Assert.Equal(0, s.Interstitials);
         // The reload gives the player back.

@@ -93,11 +93,17 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void Resuming_hands_control_back_even_when_something_else_froze_the_player()
+    public void Resuming_gives_back_what_the_pause_found_so_a_held_player_stays_held()
     {
         var p = new PauseScene();
         p.Rig.Movement.Enabled = false;
         p.Rig.Zoom.Enabled = false;
+        p.Escape();
+        p.Escape();
+        Assert.False(p.Rig.Movement.Enabled);
+        Assert.False(p.Rig.Zoom.Enabled);
+        p.Rig.Movement.Enabled = true;
+        p.Rig.Zoom.Enabled = true;
         p.Escape();
         p.Escape();
         Assert.True(p.Rig.Movement.Enabled);

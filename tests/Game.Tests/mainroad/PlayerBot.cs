@@ -106,7 +106,8 @@ sealed class PlayerBot
             var p = Player.Position;
             var to = new Vector3(target.X - p.X, 0f, target.Z - p.Z);
             float d = to.Length();
-            // A scene that takes the player's control (the ending) ends the walk there.
+            // A scare holds the player a moment and lets go; a scene that keeps the control (the ending) ends the walk.
+            if (!s.Movement.Enabled) WaitForControl();
             if (d < Reach || !s.Movement.Enabled)
             {
                 s.Input.Release(Key.W);
@@ -122,6 +123,12 @@ sealed class PlayerBot
         s.Input.Release(Key.W);
         var local = s.Room.Transform.InverseTransformPoint(Player.Position);
         throw new Xunit.Sdk.XunitException($"The player got stuck at {Player.Position} (room-local {local}) on the way to {s.Room.Transform.InverseTransformPoint(target)} (room {s.State.roomCounter}).");
+    }
+
+    void WaitForControl()
+    {
+        s.Input.Release(Key.W);
+        for (int i = 0; i < 3 / Frame && !s.Movement.Enabled; i++) s.Step(1);
     }
 
     public void Face(Vector3 worldPoint)

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
-using Loopstay.Engine.Input;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Game.room_loop;
 
@@ -10,7 +9,7 @@ namespace Loopstay.Game.events.enemies;
 
 /// <summary>
 /// A creature's leap: an arc from where it stands to where the player stood when it set off, then it is gone.
-/// Space starts it too, while the creature is about.
+/// Only its volume starts it: on the desktop the jump key is the player's and fires no scare.
 /// </summary>
 public sealed class JumpToPlayer : Component
 {
@@ -25,14 +24,12 @@ public sealed class JumpToPlayer : Component
 
     protected override void Start() => jumpSound = GameObject.GetComponent<AudioSource>();
 
-    protected override void Update()
-    {
-        if (World.Input.GetKeyDown(Key.Space) && !isJumping) StartSequence(Jump());
-    }
+    /// <summary>Whether a leap can start now: the creature is about and not already in the air.</summary>
+    public bool CanLeap => !isJumping && !IsDestroyed && GameObject.ActiveInHierarchy && player is { GameObject.IsDestroyed: false };
 
     public IEnumerator Jump()
     {
-        if (player is null || player.GameObject.IsDestroyed) yield break;
+        if (!CanLeap || player is null) yield break;
         isJumping = true;
         var start = Transform.Position;
         var end = player.Position;

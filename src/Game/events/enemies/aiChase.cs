@@ -140,6 +140,7 @@ public sealed class aiChase : Component
             terjumpscare = true;
             return;
         }
+        DeathSequence.HoldPlayer(other);
         StartSequence(DisableImageAfterDelay(DeathSequence.CatchDelay));
         audioSource?.PlayOneShot(audioClips);
         jumpscareObj?.SetActive(true);

@@ -26,6 +26,7 @@ public sealed class jumpscareNPC : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || terjumpscare) return;
+        if (!notDeadly) DeathSequence.HoldPlayer(other);
         // The scream keeps the figure's own spatial settings.
         audioSource?.Stop();
         audioSource?.PlayOneShot(audioClips);

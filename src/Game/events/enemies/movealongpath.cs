@@ -91,6 +91,7 @@ public sealed class movealongpath : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || terjumpscare || isRAT) return;
+        if (!notDeadly) DeathSequence.HoldPlayer(other);
         if (audioSource is not null) audioSource.SpatialBlend = 0f;
         if (stepsound is not null) stepsound.Enabled = false;
         audioSource?.PlayOneShot(audioClips);

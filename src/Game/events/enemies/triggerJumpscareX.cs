@@ -28,6 +28,7 @@ public sealed class triggerJumpscareX : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || terjumpscare) return;
+        DeathSequence.HoldPlayer(other);
         if (movement is not null)
         {
             // Nothing gives the player back: the reload does.

@@ -56,6 +56,7 @@ public sealed class jumpscareImage : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(CatchTag) || hasPlayed) return;
+        if (!temporary) DeathSequence.HoldPlayer(other);
         audioSource?.PlayOneShot(whisperSound);
         Freeze(true);
         if (animator is not null) animator.Enabled = true;

@@ -55,7 +55,8 @@ public sealed class triggerJump2Player : Component
 
         if (jumpAnomaly)
         {
-            if (jumpToPlayer is { IsDestroyed: false }) jumpToPlayer.StartSequence(jumpToPlayer.Jump());
+            // A creature gone (its leap is over) or already in the air does not leap again.
+            if (jumpToPlayer is { CanLeap: true }) jumpToPlayer.StartSequence(jumpToPlayer.Jump());
             terjumpscare = true;
         }
         yield return new WaitForSeconds(PauseSeconds);
