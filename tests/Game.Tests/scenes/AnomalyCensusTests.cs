@@ -21,27 +21,15 @@ public sealed class AnomalyCensusTests
 {
     const float Frame = 1f / 60f;
 
-    /// <summary>Slots that other branches fill; until they land here the rows wait, named by what they wait for.</summary>
-    static readonly Dictionary<int, string> FilledElsewhere = new()
-    {
-        [53] = "props",
-        [56] = "props",
-        [57] = "keyhunt",
-        [59] = "keyhunt",
-    };
-
-    public static TheoryData<int> Slots => new(Enumerable.Range(0, Anomalies.SlotCount).Where(s => !FilledElsewhere.ContainsKey(s)));
-
-    public static TheoryData<int> Awaited => new(FilledElsewhere.Keys.Order());
+    public static TheoryData<int> Slots => new(Enumerable.Range(0, Anomalies.SlotCount));
 
     [Theory]
     [MemberData(nameof(Slots))]
-    [MemberData(nameof(Awaited), Skip = "slots 53 and 56 (props), 57 and 59 (keyhunt) are filled on their branches; drop this line once they are merged")]
     public void Each_slot_is_seen_or_goes_off_on_the_usual_walk(int slot)
     {
         var c = new Census();
         var anomaly = c.Director.anomalyObject[slot];
-        Assert.True(anomaly is not null, $"slot {slot} is empty" + (FilledElsewhere.TryGetValue(slot, out var who) ? $": the {who} branch fills it" : ""));
+        Assert.True(anomaly is not null, $"slot {slot} is empty");
         c.Draw(slot);
         Assert.True(anomaly!.ActiveSelf, $"the director drew slot {slot} but '{anomaly.Name}' is off");
 

@@ -161,7 +161,7 @@ public sealed class AnomalyRearmTests
         Assert.True(d.Length == 0, $"{name} {when}: something still sounds\n{d}");
     }
 
-    [Theory(Skip = "Builders still to mend: see StillBroken for what each does that cannot be put back")]
+    [Theory]
     [MemberData(nameof(BrokenAnomalies))]
     public void Still_broken_switched_off_it_comes_back_whole(string name) => Switched_off_at_any_moment_it_comes_back_whole_and_plays_again_as_the_first_time(name);
 

@@ -180,7 +180,7 @@ public sealed class PropAnomalyTests
         Assert.Empty(p.Problems());
     }
 
-    [Fact(Skip = WaitsForRearm)]
+    [Fact]
     public void The_lift_plays_the_same_on_a_second_draw()
     {
         var p = new Play();
@@ -259,7 +259,7 @@ public sealed class PropAnomalyTests
         Assert.Empty(p.Problems());
     }
 
-    [Fact(Skip = WaitsForRearm)]
+    [Fact]
     public void The_radio_and_the_mirror_play_the_same_on_a_second_draw()
     {
         var p = new Play();

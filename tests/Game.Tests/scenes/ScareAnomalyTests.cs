@@ -195,7 +195,7 @@ public sealed class ScareAnomalyTests
 
     [Theory]
     [MemberData(nameof(Again))]
-    [MemberData(nameof(AgainAwaited), Skip = "their once flags, spent objects and the globe's animator wait for the rule that puts back what the builder set")]
+    [MemberData(nameof(AgainAwaited))]
     public void A_second_draw_plays_like_the_first(string name)
     {
         var p = new Play();
