@@ -37,6 +37,7 @@ public sealed class FrameStats
         var kept = Enumerable.Range(skip, Math.Max(0, update.Count - skip)).ToArray();
         output.WriteLine($"bench {label}: {kept.Length} frames (first {skip} left out)");
         Table(output, kept, worstAt: true);
+        Slowest(output, kept, 8);
         var seams = moves.Where(m => m >= skip).ToArray();
         if (seams.Length == 0) return;
         var around = seams.SelectMany(m => Enumerable.Range(m - SeamBefore, SeamBefore + SeamAfter + 1))
@@ -46,7 +47,17 @@ public sealed class FrameStats
         double median = Median(Total(kept));
         var seamFrames = seams.Where(m => m < update.Count).Select(m => (m, v: TotalAt(m))).ToArray();
         output.WriteLine($"  room-move frames: worst {seamFrames.Max(s => s.v):F3} ms = {seamFrames.Max(s => s.v) / median:F2}x the median");
+        output.WriteLine($"  each room move: {string.Join("; ", seamFrames.Select(s => Describe(s.m)))}");
     }
+
+    /// <summary>The slowest frames after the warm-up, slowest first: where to look for a hitch.</summary>
+    void Slowest(TextWriter output, int[] kept, int count)
+    {
+        var slow = kept.OrderByDescending(TotalAt).Take(count).ToArray();
+        if (slow.Length > 0) output.WriteLine($"  slowest: {string.Join("; ", slow.Select(Describe))}");
+    }
+
+    string Describe(int i) => $"{i} {TotalAt(i):F1} (u {update[i]:F1} d {issue[i]:F1} p {present[i]:F1})";
 
     void Table(TextWriter output, int[] frames, bool worstAt)
     {
