@@ -124,6 +124,7 @@ public sealed class World
             Rendering.Render();
             RunDestroys();
             Scenes.ApplyPending();
+            Store.ReportBackgroundSaves();
         }
         finally
         {

@@ -18,8 +18,17 @@ public sealed class KeyValueStore
 
     readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
     readonly Log log;
+    readonly object queueGate = new();
     bool dirty;
     string? reportedFailure;
+
+    // Background saves: the latest snapshot waiting to be written, the chain of writes, and the outcome of the
+    // last one for the main thread to report (the log is the main thread's).
+    Dictionary<string, StoreValue>? queued;
+    Task writes = Task.CompletedTask;
+    WriteOutcome? outcome;
+
+    sealed record WriteOutcome(string? Failure);
 
     /// <summary>
     /// Loads the store from <paramref name="directory"/> (created at the first save if missing);
@@ -107,6 +116,9 @@ public sealed class KeyValueStore
     /// <returns>False only when a write was needed and failed.</returns>
     public bool Save()
     {
+        // A background write still under way must not land after this one with older values.
+        writes.Wait();
+        ReportBackgroundSaves();
         if (FilePath is null || !dirty) return true;
         if (!StoreWriter.TryWrite(FilePath, values, BeforeReplace, out string? failure))
         {
@@ -118,6 +130,56 @@ public sealed class KeyValueStore
         dirty = false;
         reportedFailure = null;
         return true;
+    }
+
+    /// <summary>
+    /// Like <see cref="Save"/>, but the file is written on a worker thread, so a frame of play never waits for
+    /// the disk. The values as they stand now are what gets written; a later save, of either kind, lands after
+    /// it. A failure is logged on the main thread (<see cref="ReportBackgroundSaves"/>) and the values stay
+    /// due for the next save. The task completes when the write is done.
+    /// </summary>
+    public Task SaveInBackground()
+    {
+        ReportBackgroundSaves();
+        if (FilePath is null || !dirty) return writes;
+        var snapshot = new Dictionary<string, StoreValue>(values, StringComparer.Ordinal);
+        dirty = false;
+        lock (queueGate)
+        {
+            queued = snapshot;
+            writes = writes.ContinueWith(_ => WriteQueued(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            return writes;
+        }
+    }
+
+    /// <summary>Logs the outcome of the last background save (once per cause, as a save does). Main thread; cheap.</summary>
+    public void ReportBackgroundSaves()
+    {
+        var done = Interlocked.Exchange(ref outcome, null);
+        if (done is null) return;
+        if (done.Failure is null)
+        {
+            reportedFailure = null;
+            return;
+        }
+        dirty = true;
+        if (done.Failure != reportedFailure)
+            log.Error($"Could not save the store to '{FilePath}': {Sentence(done.Failure)} Changes are kept in memory.");
+        reportedFailure = done.Failure;
+    }
+
+    // Several saves queued in a row write only the newest values, once.
+    void WriteQueued()
+    {
+        Dictionary<string, StoreValue>? snapshot;
+        lock (queueGate)
+        {
+            snapshot = queued;
+            queued = null;
+        }
+        if (snapshot is null) return;
+        bool written = StoreWriter.TryWrite(FilePath!, snapshot, BeforeReplace, out string? failure);
+        Volatile.Write(ref outcome, new WriteOutcome(written ? null : failure));
     }
 
     void Set(string key, StoreValue value)

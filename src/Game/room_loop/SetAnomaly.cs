@@ -116,7 +116,8 @@ public sealed class SetAnomaly : Component
             ShowCount();
             World.Store.SetInt(CountAnomalyKey, countAnomaly);
             World.Store.SetString(CountedAnomaliesKey, JoinCounted());
-            World.Store.Save();
+            // Written off the main thread: this runs in the frame the door is pressed.
+            World.Store.SaveInBackground();
         }
 
         SetLastAnomalyIndex(pick);
