@@ -14,6 +14,7 @@ public sealed class Scene
     readonly List<GameObject> scratch = new();
     int buildDepth;
     readonly List<Component> pendingAwake = new();
+    readonly Dictionary<Prefab, GameObject> builtAhead = new(ReferenceEqualityComparer.Instance);
 
     internal Scene(World world, string name)
     {
@@ -41,6 +42,7 @@ public sealed class Scene
     /// <summary>Builds a prefab's tree; creation hooks of the whole tree run after every component exists.</summary>
     public GameObject Instantiate(Prefab prefab, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
+        if (builtAhead.Remove(prefab, out var ready) && !ready.IsDestroyed) return HandOut(ready, position, rotation, parent);
         GameObject root;
         BeginBuild();
         try
@@ -54,6 +56,39 @@ public sealed class Scene
         {
             EndBuild();
         }
+        return root;
+    }
+
+    /// <summary>
+    /// Builds one copy of the prefab now, switched off, for the next <see cref="Instantiate"/> of it to hand out, so
+    /// a template placed during play costs that frame no building and the scene's load makes its meshes and
+    /// textures ready with the rest. The copy's creation hooks run now; enabling and Start wait for the hand-out.
+    /// A prefab already built ahead is left as it is.
+    /// </summary>
+    public void BuildAhead(Prefab prefab)
+    {
+        ArgumentNullException.ThrowIfNull(prefab);
+        if (builtAhead.TryGetValue(prefab, out var waiting) && !waiting.IsDestroyed) return;
+        GameObject root;
+        BeginBuild();
+        try
+        {
+            root = prefab.Build(this);
+            root.SetActive(false);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        builtAhead[prefab] = root;
+    }
+
+    GameObject HandOut(GameObject root, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
+        if (position.HasValue) root.Transform.Position = position.Value;
+        if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
+        root.SetActive(true);
         return root;
     }
 

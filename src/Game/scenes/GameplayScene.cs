@@ -45,6 +45,9 @@ public static class GameplayScene
         FadeBuilder.Build(scene);
         // Added last, so its creation hook runs after every other one of the build: what each switch-off puts back.
         room.Room.AddComponent<AnomaliesAsBuilt>().anomalies = room.Director.anomalyObject;
+        // Placed in play by the mover of the last door: built now, behind the loading, so that frame builds no
+        // room and no first draw uploads its meshes and pictures. Its ending finds the pause manager built above.
+        scene.BuildAhead(room.FinalRoom);
         return room;
     }
 

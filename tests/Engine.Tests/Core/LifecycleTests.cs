@@ -106,6 +106,39 @@ public class LifecycleTests
         Assert.True(host.Scene.FindObjectOfType<Lock>()!.SawReadyDoor);
     }
 
+    [Fact]
+    public void A_prefab_built_ahead_wakes_at_the_load_and_is_handed_out_placed_enabled_and_started_by_the_next_instantiate()
+    {
+        int builds = 0;
+        var prefab = new Prefab("Pair", scene =>
+        {
+            builds++;
+            return BuildPair(scene);
+        });
+        var host = Hosts.With(scene =>
+        {
+            scene.BuildAhead(prefab);
+            scene.BuildAhead(prefab); // one copy waits, not two
+        });
+        Assert.Equal(["Lock.Awake", "Door.Awake"], host.Journal());
+        Assert.Null(host.Scene.Find("Lock")); // switched off until handed out
+        host.Step(3);
+        host.ClearJournal();
+
+        var first = host.Scene.Instantiate(prefab, new Vector3(4f, 0f, 2f), Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f));
+        Assert.Equal(["Lock.OnEnable", "Door.OnEnable"], host.Journal());
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(new Vector3(4f, 0f, 2f), first.Transform.Position);
+        Assert.Same(first, host.Scene.Find("Lock"));
+        host.Step();
+        Assert.Equal([4], Journal.Frames(host.World, "Lock", "Start"));
+
+        // The stock is spent: the next copy is built at the call, as without building ahead.
+        var second = host.Scene.Instantiate(prefab);
+        Assert.NotSame(first, second);
+        Assert.Equal(2, builds);
+    }
+
     static GameObject BuildPair(Scene scene)
     {
         var root = scene.CreateObject("Lock");
