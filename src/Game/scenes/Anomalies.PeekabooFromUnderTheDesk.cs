@@ -30,7 +30,7 @@ public static partial class Anomalies
         var reach = peeker.AddComponent<BoxCollider>();
         reach.IsTrigger = true;
         reach.Center = new Vector3(0f, 1.5f, 3.2f);
-        reach.Size = new Vector3(2.4f, 3f, 6.4f);
+        reach.Size = new Vector3(1.6f, 3f, 6.4f);
         Source(peeker, ScareSounds.Sting).SpatialBlend = 0.6f;
         var dart = peeker.AddComponent<jumpscare_moving1>();
         dart.objectToMove = peeker.Transform;
