@@ -114,7 +114,7 @@ public sealed class endingManager : Component
         var ending = Ending.ForPicture(endImageName);
         if (ending is null) return;
         World.Store.SetInt(ending.RecordKey, 1);
-        World.Store.SaveInBackground();
+        World.Store.Save();
     }
 
     Ending ChosenEnding()
