@@ -106,7 +106,6 @@ public static partial class Anomalies
         whisper.audioClips = [ScareSounds.Whisper];
         whisper.audioSource = voice;
         whisper.jumpscarebisikan = true;
-        rearm.Reshow(whisper.GameObject);
         return root;
     }
 
@@ -171,7 +170,6 @@ public static partial class Anomalies
         // Losing grip: the painting over the bed slips off its nail with a thud as the player walks past and hangs
         // half fallen, crooked, behind the headboard; the nail lies on the carpet below.
         var (root, rearm) = ActiveRoot(k, room, "PaintingTilts");
-        rearm.Keep(painting);
         var nail = new PropShape().Box(k.M.Brass, Vector3.Zero, new(0.02f, 0.02f, 0.09f));
         k.Prop("FallenNail", root.Transform, new(-4.75f, 0.012f, 4.9f), 30f, nail, solid: false);
         var tilt = EventVolume.Add<titled>(k.Scene, "TiltVolume", root.Transform, new(0f, 1.5f, 4.2f), new(9.6f, 3f, 1.4f));
@@ -188,7 +186,6 @@ public static partial class Anomalies
     {
         // The bath door creaks open on its own onto darkness that looks back, then slams shut.
         var (root, rearm) = ActiveRoot(k, room, "BathDoorOpensItself");
-        rearm.Keep(bathDoor);
         // Behind the leaf, where the wall should be: black, and two eyes in it. Both sit between the closed
         // leaf's back and the wall, so the door hides them until it swings.
         Fittings.Overlay(k, root.Transform, "DarkBeyondTheDoor", new(0f, 1.45f, RoomPlan.BathFront - 0.002f), 0f, 1.15f, 2.85f, k.M.Void);
@@ -237,7 +234,6 @@ public static partial class Anomalies
             Eyes = k.M.Shadow,
             JumpscareObj = ScareBuilder.ScareFace(k.Scene, "StatueCatch"),
         });
-        rearm.Keep(statue.Transform);
         return root;
     }
 
@@ -260,7 +256,6 @@ public static partial class Anomalies
             Eyes = k.M.EyeGlow,
             JumpscareObj = ScareBuilder.ScareFace(k.Scene, "HunterCatch"),
         });
-        rearm.Keep(hunter.Transform);
         var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));
         wake.chase = hunter;
         wake.agent = hunter.navMeshAgent;
@@ -275,8 +270,6 @@ public static partial class Anomalies
         var at = new Vector3(4.45f, 0f, 6.1f);
         var animator = FigureBuilder.Build(k.Scene, "Lunger", root.Transform, at, FigureFacing(at, RoomMiddle), 2.5f, k.M.PaleSkin, k.M.EyeGlow);
         var lunger = animator.GameObject;
-        rearm.Keep(lunger.Transform);
-        rearm.Reshow(lunger);
         Source(lunger);
         var jump = lunger.AddComponent<JumpToPlayer>();
         jump.jumpHeight = 0.8f;
@@ -306,7 +299,6 @@ public static partial class Anomalies
         // A chair set to face the wall; once the player is past it, it has turned round to face them.
         var (root, rearm) = ActiveRoot(k, room, "ChairTurnsToFaceYou");
         var chair = Furniture.Chair(k, root.Transform, "Chair", new(2.0f, 0f, 2.3f), 270f);
-        rearm.Keep(chair.Transform);
         var turn = EventVolume.Add<rotateOBJ>(k.Scene, "TurnVolume", root.Transform, new(0f, 1.5f, 7.6f), new(9.6f, 3f, 1.0f));
         turn.objToRotate = chair;
         turn.rotation = new(0f, 180f, 0f);
@@ -318,7 +310,6 @@ public static partial class Anomalies
         // A face presses at the window from the dark; walk toward it and it is gone, with a sharp note.
         var (root, rearm) = ActiveRoot(k, room, "FaceInTheWindowVanishes");
         var face = Fittings.Overlay(k, root.Transform, "FaceAtTheGlass", OffEastWall(Window, 0.015f), 90f, 1.5f, 2.2f, k.M.WindowWithFace);
-        rearm.Reshow(face);
         var volume = k.Trigger("VanishVolume", root.Transform, new(3.6f, 1.5f, 7.0f), new(2.8f, 3f, 3.0f));
         volume.AddComponent<hideObj>().hideObject = face;
         var note = k.Empty("Note", root.Transform, OffEastWall(Window, 0.3f));
@@ -349,7 +340,6 @@ public static partial class Anomalies
         var at = new Vector3(0f, 0f, 0.15f);
         var follower = Figures.Standing(k, root.Transform, "Follower", at, Facing(at, RoomMiddle), 2.7f, k.M.Shadow, k.M.EyeGlow);
         follower.SetActive(false);
-        rearm.Rehide(follower);
         var show = EventVolume.Add<showObj>(k.Scene, "FollowVolume", root.Transform, new(0f, 1.5f, 7.0f), new(9.6f, 3f, 1.0f));
         Source(show.GameObject).SpatialBlend = 0.3f;
         show.showObject = follower;

@@ -29,8 +29,6 @@ public static partial class Anomalies
         body.Mass = 0.6f;
         body.UseGravity = false;
         ball.SetActive(false);
-        rearm.Keep(ball.Transform);
-        rearm.Rehide(ball);
 
         PickupBuilder.KnockVolume(k.Scene, "KnockVolume", new(0f, 1.5f, 2.2f), new(9.6f, 3f, 1.2f), ball, new(2.4f, 0f, 0f), show: ball, parent: root.Transform);
         var bounce = k.Empty("Bounce", root.Transform, ball.Transform.LocalPosition);

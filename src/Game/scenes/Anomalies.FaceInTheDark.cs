@@ -19,7 +19,6 @@ public static partial class Anomalies
         Decal(k, root.Transform, "DarkPatch", new(0f, 0.005f, 2.6f), 2.4f, 1.4f, new(90f, 0f, 0f), k.M.Shadow);
         var at = new Vector3(0f, 0f, 3.6f);
         var face = ScareBuilder.JumpscareFigure(k.Scene, "FaceAhead", root.Transform, at, FigureFacing(at, new(0f, 0f, 0f)), 2.4f);
-        rearm.Rehide(face);
         // Across the whole room, so the side routes walk into it too; the player stops just short of the face.
         ScareBuilder.Darkness(k.Scene, "DarknessVolume", root.Transform, new(0f, 1.5f, 2.8f), new(9.6f, 3f, 1.0f), new DarknessOptions
         {

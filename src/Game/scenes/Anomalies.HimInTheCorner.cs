@@ -27,7 +27,6 @@ public static partial class Anomalies
             ScareBuilder.ScareFace(k.Scene, "HimTouch"), ScareSounds.Scream, height: 2.55f, touchRadius: 0.5f);
         var him = touch.GameObject;
         Paint(him, suit);
-        rearm.Keep(him.Transform);
 
         // Woken, he hunts on ground baked where the room stands when the player walks in.
         var animator = him.GetComponent<Engine.Animation.Animator>()!;
