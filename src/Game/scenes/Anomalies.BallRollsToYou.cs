@@ -14,7 +14,7 @@ public static partial class Anomalies
     // straight at the player; walk into it and it rolls on, away from their feet.
     static GameObject BallRollsToYou(Kit k, Transform room)
     {
-        var (root, rearm) = ActiveRoot(k, room, "BallRollsToYou");
+        var (root, _) = ActiveRoot(k, room, "BallRollsToYou");
         k.Label("Crayon", root.Transform, new(0.95f, 0.7f, RoomPlan.BathFront - 0.012f), 0f, "PLAY WITH ME", 0.16f, new Color(0.8f, 0.1f, 0.08f));
         const float radius = 0.3f;
         var rubber = new Material("RedRubber") { Color = new Color(0.75f, 0.08f, 0.06f) };

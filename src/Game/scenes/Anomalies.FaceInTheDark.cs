@@ -13,7 +13,7 @@ public static partial class Anomalies
     {
         // A few steps in, the room goes black and the player is held there: a whisper, something moving closer,
         // silence, then a scream and a pale face right ahead as the light comes back. One step on and it is gone.
-        var (root, rearm) = ActiveRoot(k, room, "FaceInTheDark");
+        var (root, _) = ActiveRoot(k, room, "FaceInTheDark");
         root.AddComponent<DarknessRearm>();
         // The only sign before it: a patch of carpet darker than the rest, where the dark falls.
         Decal(k, root.Transform, "DarkPatch", new(0f, 0.005f, 2.6f), 2.4f, 1.4f, new(90f, 0f, 0f), k.M.Shadow);

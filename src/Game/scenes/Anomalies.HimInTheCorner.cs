@@ -20,7 +20,7 @@ public static partial class Anomalies
         // Just inside, on the left: a man in a dark suit stands with his face in the corner. Walk up to him and
         // the dark falls, the radio dies, something whispers and moves, and at the end his face is on yours.
         // Throw the skull at him from afar and he turns and comes for you; touch him and he takes you.
-        var (root, rearm) = ActiveRoot(k, room, "HimInTheCorner");
+        var (root, _) = ActiveRoot(k, room, "HimInTheCorner");
         root.AddComponent<DarknessRearm>();
         var suit = new Material("Him Suit") { Color = new Color(0.13f, 0.13f, 0.16f) };
         var touch = ScareBuilder.DeadlyFigure(k.Scene, "Him", root.Transform, HimAt, FigureFacing(HimAt, new(-5.2f, 0f, -0.2f)),

@@ -11,9 +11,9 @@ namespace Loopstay.Game.scenes;
 
 /// <summary>
 /// On an active anomaly's root. The director draws the same anomaly again in the same load and a door press
-/// switches it off at any moment, so one rule: switching off puts back exactly what the builder set, under the
-/// anomaly and on the room props its components point at (kept when the scene has finished building), and
-/// gives the player back what switching on found. Switching on hands the events the player, who is built
+/// switches it off at any moment, so one rule: switching off puts back exactly what the builder set under the
+/// anomaly (figures that removed themselves are built again), puts the room props its components point at back
+/// as the started scene had them, and gives the player back what switching on found. Switching on hands the events the player, who is built
 /// after the room.
 /// </summary>
 public sealed class AnomalyRearm : Component

@@ -172,6 +172,38 @@ public sealed class AnomalyRearmTests
         Assert.True(d.Length == 0, $"{name} plays differently after being switched off\n{d}");
     }
 
+    /// <summary>
+    /// The radio's self-unmute armed halfway in and door 106's knock armed in the upper corridor live on room
+    /// props: a switch-off before the player used them leaves a clean room that neither unmutes nor knocks, and
+    /// the next draw arms them again.
+    /// </summary>
+    [Fact]
+    public void What_an_anomaly_arms_on_a_room_prop_is_disarmed_by_its_switch_off()
+    {
+        var p = new Play();
+        var radio = p.Room.Find("Radio")!.Find("radiox")!.GameObject.GetComponent<Loopstay.Game.interaction.RadioSound>()!;
+        var door = p.Room.Find("LockedDoor")!.GameObject.GetComponent<Loopstay.Game.interaction.lockedDoor>()!;
+        var claw = p.Slot("LockedDoorClawedAsYouPass").Transform.Find("ClawVolume")!;
+        for (int draw = 0; draw < 2; draw++)
+        {
+            p.DrawAndPlay("RadioAndMirrorLie", 0.1f);
+            p.Put(new Vector3(0f, 0f, 5.2f));
+            p.Host.Step(3, Frame);
+            Assert.True(radio.anomalyUnMute, $"draw {draw}: the silence halfway in did not arm the radio");
+            p.Judge();
+            Assert.False(radio.anomalyUnMute, $"draw {draw}: the clean room's radio still switches itself back on");
+
+            p.DrawAndPlay("LockedDoorClawedAsYouPass", 0.1f);
+            p.Player.Transform.Position = claw.Position;
+            p.Host.Step(3, Frame);
+            Assert.True(door.ketokMagic, $"draw {draw}: the corridor did not arm the knock");
+            door.lockedSound();
+            Assert.True(door.KetokHasPlayed, $"draw {draw}: the press did not knock back");
+            p.Judge();
+            Assert.False(door.ketokMagic || door.KetokHasPlayed, $"draw {draw}: door 106 still knocks, or never will again, in a clean room");
+        }
+    }
+
     [Fact]
     public void The_bath_door_opens_all_the_way_on_every_draw()
     {
