@@ -113,7 +113,7 @@ public static partial class Anomalies
     {
         // Moths crowd the first lamp; a step in, every lamp of the room and its corridors starts to blink, bulbs
         // and shades too, two seconds dark, two lit.
-        var (root, _) = ActiveRoot(k, room, "FlickeringLamps");
+        var (root, rearm) = ActiveRoot(k, room, "FlickeringLamps");
         var moths = new PropShape();
         for (int i = 0; i < 7; i++)
         {
@@ -124,6 +124,11 @@ public static partial class Anomalies
         }
         k.Prop("Moths", root.Transform, CeilingLamps[0], 0f, moths, solid: false);
         EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
+        // The flicker finds its lamps and fixtures by tag as it starts; a switch-off mid-blink lights them again.
+        var lamps = new List<GameObject>();
+        k.Scene.FindAllWithTag(LightFlicker.LampTag, lamps);
+        k.Scene.FindAllWithTag("emi", lamps);
+        foreach (var lamp in lamps) rearm.FoundInPlay(lamp);
         return root;
     }
 

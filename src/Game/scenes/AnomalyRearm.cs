@@ -22,6 +22,7 @@ public sealed class AnomalyRearm : Component
     public const string LastChildName = "Rearm";
 
     readonly List<(Prefab Prefab, GameObject Figure)> remade = new();
+    readonly List<GameObject> foundInPlay = new();
     BuiltState? built;
     PlayerControls? found;
 
@@ -36,6 +37,12 @@ public sealed class AnomalyRearm : Component
         remade.Add((prefab, figure));
         return figure;
     }
+
+    /// <summary>
+    /// A room prop the anomaly's components find only in play (by tag, as they run), so no field points at it
+    /// when the anomaly is kept: put back with the room props it points at.
+    /// </summary>
+    public void FoundInPlay(GameObject prop) => foundInPlay.Add(prop);
 
     /// <summary>The figure built from the named prefab as it stands now (the one built again after it went).</summary>
     public GameObject? Current(string prefabName) => built?.Current(prefabName) ?? remade.Find(r => r.Prefab.Name == prefabName).Figure;
@@ -64,7 +71,7 @@ public sealed class AnomalyRearm : Component
             var last = Scene.CreateObject(LastChildName, Transform);
             last.AddComponent<RearmOnSwitchOff>().rearm = this;
         }
-        built = new BuiltState(GameObject, Transform.Parent, IsRoomProp, remade);
+        built = new BuiltState(GameObject, Transform.Parent, IsRoomProp, remade, foundInPlay);
     }
 
     // Another anomaly's objects are its own to put back; the player's are given back on their own.

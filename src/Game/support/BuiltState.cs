@@ -43,12 +43,14 @@ internal sealed class BuiltState
     /// Keeps the tree under root as it stands; outside objects count only when accepted and not the room
     /// (within) or an ancestor. Each remade figure must lie in the tree, built from its prefab.
     /// </summary>
-    public BuiltState(GameObject root, Transform? within, Predicate<GameObject> accept, IEnumerable<(Prefab Prefab, GameObject Figure)> remade)
+    public BuiltState(GameObject root, Transform? within, Predicate<GameObject> accept, IEnumerable<(Prefab Prefab, GameObject Figure)> remade,
+        IEnumerable<GameObject> foundInPlay)
     {
         this.root = root;
         this.within = within;
         this.accept = accept;
         KeepTree(root.Transform);
+        foreach (var o in foundInPlay) AddOutside(o);
         foreach (var (prefab, figure) in remade) remakes.Add(new Remake(prefab, figure));
     }
 
