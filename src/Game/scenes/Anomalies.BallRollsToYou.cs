@@ -15,7 +15,8 @@ public static partial class Anomalies
     static GameObject BallRollsToYou(Kit k, Transform room)
     {
         var (root, _) = ActiveRoot(k, room, "BallRollsToYou");
-        k.Label("Crayon", root.Transform, new(0.95f, 0.7f, RoomPlan.BathFront - 0.012f), 0f, "PLAY WITH ME", 0.16f, new Color(0.8f, 0.1f, 0.08f));
+        k.Label("Crayon", root.Transform, new(1.05f, 1.05f, RoomPlan.BathFront - 0.012f), 0f, "PLAY", 0.2f, new Color(0.85f, 0.1f, 0.08f));
+        k.Label("Crayon (2)", root.Transform, new(1.05f, 0.8f, RoomPlan.BathFront - 0.012f), 0f, "WITH ME", 0.2f, new Color(0.85f, 0.1f, 0.08f));
         const float radius = 0.3f;
         var rubber = new Material("RedRubber") { Color = new Color(0.75f, 0.08f, 0.06f) };
         var s = new PropShape();

@@ -4,6 +4,7 @@ using Loopstay.Engine.Core;
 using Loopstay.Engine.Mathematics;
 using Loopstay.Engine.Navigation;
 using Loopstay.Engine.Rendering;
+using Loopstay.Game.content;
 using Loopstay.Game.events.enemies;
 using Loopstay.Game.events.props;
 using Loopstay.Game.flow;
@@ -27,6 +28,9 @@ public static partial class Anomalies
             ScareBuilder.ScareFace(k.Scene, "HimTouch"), ScareSounds.Scream, height: 2.55f, touchRadius: 0.5f);
         var him = touch.GameObject;
         Paint(him, suit);
+        // Dark hair on the back of his head, so from the room he reads as a man with his face to the corner.
+        if (him.Transform.Find(FigureBuilder.Rig)?.Find(FigureBuilder.Head) is { } head)
+            k.Prop("Hair", head, new(0f, 0.3f, -0.07f), 0f, new PropShape().Sphere(suit, Vector3.Zero, new Vector3(0.36f, 0.42f, 0.32f)), solid: false);
 
         // Woken, he hunts on ground baked where the room stands when the player walks in.
         var animator = him.GetComponent<Engine.Animation.Animator>()!;

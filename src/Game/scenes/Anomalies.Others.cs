@@ -11,10 +11,19 @@ public static partial class Anomalies
 {
     static GameObject EyesInPhoto(Kit k, Transform room)
     {
-        // Eyes: the family in the photo by the bed all stare out at the room with red eyes.
+        // Eyes: the family photo over the bedside lamp, on the left as the player comes in, has grown to twice
+        // its size, and both of its people stare out at the room with glowing red eyes.
         var root = Root(k, room, "EyesInPhoto");
-        var photo = Fittings.Overlay(k, root.Transform, "Photo", OffWestWall(PhotoFrame, 0.02f), 270f, 0.55f, 0.42f, k.M.FamilyPhotoEyes);
+        const float width = 1.1f, height = 0.82f;
+        var at = OffWestWall(PhotoFrame + new Vector3(0f, 0.12f, 0f), 0.1f);
+        var photo = Fittings.Picture(k, root.Transform, "Photo", at, 270f, width, height, k.M.FamilyPhotoEyes);
         photo.AddComponent<raycastAchievement>().selectedOption = raycastAchievement.Options.anomalyEyes;
+        // The eyes glow on their own, so they burn in the dim light by the bed: placed where the photo's
+        // two faces have their eyes (texels of the 128 x 96 picture).
+        var eyes = new PropShape();
+        foreach (var (x, y) in new[] { (39.2f, 43.8f), (48.8f, 43.8f), (81.2f, 39.8f), (90.8f, 39.8f) })
+            eyes.Quad(k.M.EyeGlow, new((x / 128f - 0.5f) * width, (0.5f - y / 96f) * height, -0.02f), 0.06f, 0.04f);
+        k.Prop("Eyes", photo.Transform, Vector3.Zero, 0f, eyes, solid: false);
         return root;
     }
 
@@ -79,15 +88,21 @@ public static partial class Anomalies
 
     static GameObject TinyChair(Kit k, Transform room)
     {
+        // A child's chair, half the size of the desk chair, stands in the second lamp's light beyond the rug,
+        // right of the way in, turned to face whoever comes through the door.
         var root = Root(k, room, "TinyChair");
-        Furniture.Chair(k, root.Transform, "Chair", new(2.85f, 0f, 4.95f), 240f, 0.35f);
+        var at = new Vector3(1.5f, 0f, 5.9f);
+        Furniture.Chair(k, root.Transform, "Chair", at, Facing(at, Vector3.Zero) + 180f, 0.5f);
         return root;
     }
 
     static GameObject ChairFacingTheCorner(Kit k, Transform room)
     {
+        // By the wall right of the entrance, past the television, a chair has been turned to face the corner, as
+        // if a child were made to sit there; the player sees it on the look round to the right.
         var root = Root(k, room, "ChairFacingTheCorner");
-        Furniture.Chair(k, root.Transform, "Chair", new(-4.35f, 0f, 0.6f), 47f);
+        var at = new Vector3(4.4f, 0f, 1.9f);
+        Furniture.Chair(k, root.Transform, "Chair", at, Facing(at, new(RoomPlan.HalfWidth, 0f, 0f)));
         return root;
     }
 
@@ -170,19 +185,26 @@ public static partial class Anomalies
 
     static GameObject PillowOnFloor(Kit k, Transform room)
     {
+        // Ahead and left of the way in, in the second lamp's light, someone has made up a bed on the carpet: a
+        // pillow and a turned-back blanket laid out on the floor beside the real bed, as if someone slept there.
         var root = Root(k, room, "PillowOnFloor");
-        Furniture.Pillow(k, root.Transform, "Pillow", new(-2.5f, 0f, 6.6f), 35f);
+        Decal(k, root.Transform, "Blanket", new(-1.15f, 0.012f, 5.9f), 1.1f, 2.0f, new(90f, 0f, 0f), k.M.Blanket);
+        Decal(k, root.Transform, "TurnedBack", new(-1.15f, 0.02f, 6.15f), 1.1f, 0.45f, new(90f, 0f, 0f), k.M.Linen);
+        Furniture.Pillow(k, root.Transform, "Pillow", new(-1.15f, 0.012f, 6.65f), 0f);
         return root;
     }
 
     static GameObject ShoesAtBedFoot(Kit k, Transform room)
     {
+        // A pair of white shoes stands on the bed's foot end, side by side on the blanket, toes to the pillows, as if
+        // someone invisible stood on the bed; ahead and left from the entrance, in the bedside lamp's light.
         var root = Root(k, room, "ShoesAtBedFoot");
         var s = new PropShape();
-        foreach (float z in new[] { 4.38f, 4.78f })
+        foreach (float z in new[] { 4.3f, 4.85f })
         {
-            s.Box(k.M.Plastic, new(-1.72f, 0.07f, z), new(0.4f, 0.14f, 0.16f));
-            s.Sphere(k.M.Plastic, new(-1.93f, 0.06f, z), new Vector3(0.16f, 0.12f, 0.16f));
+            s.Box(k.M.Linen, new(-2.4f, 0.925f, z), new(0.52f, 0.18f, 0.22f));
+            s.Sphere(k.M.Linen, new(-2.68f, 0.915f, z), new Vector3(0.22f, 0.16f, 0.22f));
+            s.Box(k.M.Plastic, new(-2.4f, 0.845f, z), new(0.56f, 0.02f, 0.24f));
         }
         k.Prop("Shoes", root.Transform, Vector3.Zero, 0f, s, solid: false);
         return root;

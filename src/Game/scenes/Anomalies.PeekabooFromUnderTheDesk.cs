@@ -10,25 +10,27 @@ namespace Loopstay.Game.scenes;
 
 public static partial class Anomalies
 {
-    // Ahead and right from the entrance, a pale thing crouches in the desk's knee-hole, watching. Two steps in it
+    // On the look round to the right from the entrance, a pale thing crouches low at the desk's near end, lit,
+    // peeking round the corner from under the desk top with red eyes. Two steps in it
     // darts out at the player with a shriek, knocking the chair aside and the globe off the desk, and two
     // seconds later it is gone.
     static GameObject PeekabooFromUnderTheDesk(Kit k, Transform room)
     {
         var (root, _) = ActiveRoot(k, room, "PeekabooFromUnderTheDesk");
         // Its forward is toward the room's middle, the way it darts; the figure inside faces the same way.
-        var hides = new Vector3(Desk.X - 0.15f, 0f, Desk.Z - 0.55f);
+        // Tucked against the desk's near end, where the chair cannot hide it from the doorway.
+        var hides = new Vector3(Desk.X - 0.25f, 0f, Desk.Z - 1.3f);
         var peeker = k.Empty("Peeker", root.Transform, hides, 270f);
         var crouch = Figures.Crouching(k, peeker.Transform, "Crouched", Vector3.Zero, 180f, k.M.PaleSkin, k.M.EyeGlow);
-        crouch.Transform.LocalScale = new Vector3(0.85f);
-        k.PointLight("UnderTheDesk", peeker.Transform, new(0f, 0.5f, 0.9f), new(0.8f, 0.8f, 0.9f), 0.9f, 2.2f);
+        crouch.Transform.LocalScale = new Vector3(0.8f);
+        k.PointLight("UnderTheDesk", peeker.Transform, new(0f, 0.6f, 0.8f), new(0.8f, 0.8f, 0.9f), 1.6f, 2.6f);
 
         // The volume rides on the peeker and reaches out across the room to the player's way in.
         peeker.Layer = PhysicsWorld.IgnoreRaycastLayer;
         var reach = peeker.AddComponent<BoxCollider>();
         reach.IsTrigger = true;
         reach.Center = new Vector3(0f, 1.5f, 3.2f);
-        reach.Size = new Vector3(2.4f, 3f, 6.4f);
+        reach.Size = new Vector3(1.6f, 3f, 6.4f);
         Source(peeker, ScareSounds.Sting).SpatialBlend = 0.6f;
         var dart = peeker.AddComponent<jumpscare_moving1>();
         dart.objectToMove = peeker.Transform;

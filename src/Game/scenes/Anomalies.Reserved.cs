@@ -44,11 +44,17 @@ public static partial class Anomalies
 
     static GameObject BloodyPillow(Kit k, Transform room)
     {
+        // On the left as the player comes in, the bed is made up in a white sheet soaked through with blood from
+        // the pillows down, and blood runs down the side that faces the entrance.
         var root = Root(k, room, "BloodyPillow");
+        Decal(k, root.Transform, "Sheet", new(-3.03f, 0.838f, 4.6f), 1.98f, 2.62f, new(90f, 0f, 0f), k.M.Linen);
+        Decal(k, root.Transform, "SheetDown", new(-3.03f, 0.6f, 3.285f), 1.98f, 0.5f, new(0f, 0f, 0f), k.M.Linen);
         Decal(k, root.Transform, "OnPillow", Pillow + new Vector3(0.05f, 0.235f, 0f), 0.95f, 1.0f, new(90f, 90f, 0f), k.M.BloodStain);
         Decal(k, root.Transform, "OnPillow (2)", Pillow2 + new Vector3(0.05f, 0.235f, 0f), 0.8f, 0.9f, new(90f, 250f, 0f), k.M.BloodStain);
-        Decal(k, root.Transform, "OnBlanket", new(-3.2f, 0.84f, 4.6f), 1.9f, 1.7f, new(90f, 200f, 0f), k.M.BloodStain);
-        Decal(k, root.Transform, "DownTheSide", new(-3.0f, 0.55f, 5.925f), 1.2f, 0.5f, new(0f, 180f, 0f), k.M.BloodDrips);
+        Decal(k, root.Transform, "OnSheet", new(-3.4f, 0.842f, 4.3f), 1.9f, 1.9f, new(90f, 200f, 0f), k.M.BloodStain);
+        Decal(k, root.Transform, "OnSheet (2)", new(-2.6f, 0.842f, 4.1f), 1.2f, 1.2f, new(90f, 40f, 0f), k.M.BloodStain);
+        Decal(k, root.Transform, "DownTheSide", new(-3.1f, 0.62f, 3.275f), 1.5f, 0.5f, new(0f, 0f, 0f), k.M.BloodDrips);
+        Decal(k, root.Transform, "OnTheFloor", new(-2.9f, 0.006f, 2.9f), 1.3f, 0.9f, new(90f, 15f, 0f), k.M.BloodStain);
         return root;
     }
 
