@@ -98,7 +98,7 @@ public static partial class Anomalies
     static GameObject WhisperBehindYou(Kit k, Transform room)
     {
         // A dark figure in the entrance corner, out of sight once past it: it whispers at the player's back.
-        var (root, rearm) = ActiveRoot(k, room, "WhisperBehindYou");
+        var (root, _) = ActiveRoot(k, room, "WhisperBehindYou");
         var at = new Vector3(-4.3f, 0f, 1.1f);
         var figure = Figures.Standing(k, root.Transform, "Whisperer", at, Facing(at, RoomMiddle), 2.6f, k.M.Shadow, k.M.EyeGlow);
         var voice = Source(figure);
@@ -106,7 +106,6 @@ public static partial class Anomalies
         whisper.audioClips = [ScareSounds.Whisper];
         whisper.audioSource = voice;
         whisper.jumpscarebisikan = true;
-        rearm.Reshow(whisper.GameObject);
         return root;
     }
 
@@ -114,7 +113,7 @@ public static partial class Anomalies
     {
         // Moths crowd the first lamp; a step in, every lamp of the room and its corridors starts to blink, bulbs
         // and shades too, two seconds dark, two lit.
-        var (root, _) = ActiveRoot(k, room, "FlickeringLamps");
+        var (root, rearm) = ActiveRoot(k, room, "FlickeringLamps");
         var moths = new PropShape();
         for (int i = 0; i < 7; i++)
         {
@@ -125,6 +124,11 @@ public static partial class Anomalies
         }
         k.Prop("Moths", root.Transform, CeilingLamps[0], 0f, moths, solid: false);
         EventVolume.Add<LightFlicker>(k.Scene, "FlickerVolume", root.Transform, new(0f, 1.5f, 1.8f), new(9.6f, 3f, 1.4f));
+        // The flicker finds its lamps and fixtures by tag as it starts; a switch-off mid-blink lights them again.
+        var lamps = new List<GameObject>();
+        k.Scene.FindAllWithTag(LightFlicker.LampTag, lamps);
+        k.Scene.FindAllWithTag("emi", lamps);
+        foreach (var lamp in lamps) rearm.FoundInPlay(lamp);
         return root;
     }
 
@@ -170,8 +174,7 @@ public static partial class Anomalies
     {
         // Losing grip: the painting over the bed slips off its nail with a thud as the player walks past and hangs
         // half fallen, crooked, behind the headboard; the nail lies on the carpet below.
-        var (root, rearm) = ActiveRoot(k, room, "PaintingTilts");
-        rearm.Keep(painting);
+        var (root, _) = ActiveRoot(k, room, "PaintingTilts");
         var nail = new PropShape().Box(k.M.Brass, Vector3.Zero, new(0.02f, 0.02f, 0.09f));
         k.Prop("FallenNail", root.Transform, new(-4.75f, 0.012f, 4.9f), 30f, nail, solid: false);
         var tilt = EventVolume.Add<titled>(k.Scene, "TiltVolume", root.Transform, new(0f, 1.5f, 4.2f), new(9.6f, 3f, 1.4f));
@@ -187,8 +190,7 @@ public static partial class Anomalies
     static GameObject BathDoorOpensItself(Kit k, Transform room, Transform bathDoor)
     {
         // The bath door creaks open on its own onto darkness that looks back, then slams shut.
-        var (root, rearm) = ActiveRoot(k, room, "BathDoorOpensItself");
-        rearm.Keep(bathDoor);
+        var (root, _) = ActiveRoot(k, room, "BathDoorOpensItself");
         // Behind the leaf, where the wall should be: black, and two eyes in it. Both sit between the closed
         // leaf's back and the wall, so the door hides them until it swings.
         Fittings.Overlay(k, root.Transform, "DarkBeyondTheDoor", new(0f, 1.45f, RoomPlan.BathFront - 0.002f), 0f, 1.15f, 2.85f, k.M.Void);
@@ -221,7 +223,7 @@ public static partial class Anomalies
     static GameObject StatueMovesWhileUnseen(Kit k, Transform room)
     {
         // A stone figure by the bed. Look at it and it wakes; after that it comes on only while unseen.
-        var (root, rearm) = ActiveRoot(k, room, "StatueMovesWhileUnseen");
+        var (root, _) = ActiveRoot(k, room, "StatueMovesWhileUnseen");
         Ground(k, root.Transform);
         var at = new Vector3(-2.0f, 0f, 2.3f);
         var stone = new Material("Statue Stone") { Color = new Color(0.55f, 0.54f, 0.52f) };
@@ -237,7 +239,6 @@ public static partial class Anomalies
             Eyes = k.M.Shadow,
             JumpscareObj = ScareBuilder.ScareFace(k.Scene, "StatueCatch"),
         });
-        rearm.Keep(statue.Transform);
         return root;
     }
 
@@ -245,7 +246,7 @@ public static partial class Anomalies
     {
         // A tall dark figure stands in the corner beside the entrance. Once the player is in the middle it
         // hunts them, slower than a walk: the quick player reaches a door first, the press ends it.
-        var (root, rearm) = ActiveRoot(k, room, "HunterByTheEntrance");
+        var (root, _) = ActiveRoot(k, room, "HunterByTheEntrance");
         var surface = Ground(k, root.Transform);
         var at = new Vector3(4.3f, 0f, 1.0f);
         var hunter = EnemyBuilder.Chaser(k.Scene, "Hunter", root.Transform, at, FigureFacing(at, RoomMiddle), new ChaserOptions
@@ -260,7 +261,6 @@ public static partial class Anomalies
             Eyes = k.M.EyeGlow,
             JumpscareObj = ScareBuilder.ScareFace(k.Scene, "HunterCatch"),
         });
-        rearm.Keep(hunter.Transform);
         var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));
         wake.chase = hunter;
         wake.agent = hunter.navMeshAgent;
@@ -271,12 +271,10 @@ public static partial class Anomalies
     static GameObject FigureLungesFromTheWindow(Kit k, Transform room)
     {
         // A figure by the window: crossing toward the desk side turns the player's head to it, and it leaps.
-        var (root, rearm) = ActiveRoot(k, room, "FigureLungesFromTheWindow");
+        var (root, _) = ActiveRoot(k, room, "FigureLungesFromTheWindow");
         var at = new Vector3(4.45f, 0f, 6.1f);
         var animator = FigureBuilder.Build(k.Scene, "Lunger", root.Transform, at, FigureFacing(at, RoomMiddle), 2.5f, k.M.PaleSkin, k.M.EyeGlow);
         var lunger = animator.GameObject;
-        rearm.Keep(lunger.Transform);
-        rearm.Reshow(lunger);
         Source(lunger);
         var jump = lunger.AddComponent<JumpToPlayer>();
         jump.jumpHeight = 0.8f;
@@ -304,9 +302,8 @@ public static partial class Anomalies
     static GameObject ChairTurnsToFaceYou(Kit k, Transform room)
     {
         // A chair set to face the wall; once the player is past it, it has turned round to face them.
-        var (root, rearm) = ActiveRoot(k, room, "ChairTurnsToFaceYou");
+        var (root, _) = ActiveRoot(k, room, "ChairTurnsToFaceYou");
         var chair = Furniture.Chair(k, root.Transform, "Chair", new(2.0f, 0f, 2.3f), 270f);
-        rearm.Keep(chair.Transform);
         var turn = EventVolume.Add<rotateOBJ>(k.Scene, "TurnVolume", root.Transform, new(0f, 1.5f, 7.6f), new(9.6f, 3f, 1.0f));
         turn.objToRotate = chair;
         turn.rotation = new(0f, 180f, 0f);
@@ -316,9 +313,8 @@ public static partial class Anomalies
     static GameObject FaceInTheWindowVanishes(Kit k, Transform room)
     {
         // A face presses at the window from the dark; walk toward it and it is gone, with a sharp note.
-        var (root, rearm) = ActiveRoot(k, room, "FaceInTheWindowVanishes");
+        var (root, _) = ActiveRoot(k, room, "FaceInTheWindowVanishes");
         var face = Fittings.Overlay(k, root.Transform, "FaceAtTheGlass", OffEastWall(Window, 0.015f), 90f, 1.5f, 2.2f, k.M.WindowWithFace);
-        rearm.Reshow(face);
         var volume = k.Trigger("VanishVolume", root.Transform, new(3.6f, 1.5f, 7.0f), new(2.8f, 3f, 3.0f));
         volume.AddComponent<hideObj>().hideObject = face;
         var note = k.Empty("Note", root.Transform, OffEastWall(Window, 0.3f));
@@ -344,12 +340,11 @@ public static partial class Anomalies
     {
         // Wet prints come in ahead of the player; at the crossing a step sounds behind, and someone stands in
         // the doorway they came through.
-        var (root, rearm) = ActiveRoot(k, room, "FollowerInTheDoorway");
+        var (root, _) = ActiveRoot(k, room, "FollowerInTheDoorway");
         Decal(k, root.Transform, "WetPrints", new(0.15f, 0.004f, 2.4f), 0.5f, 3.2f, new(90f, 180f, 0f), k.M.Footprints);
         var at = new Vector3(0f, 0f, 0.15f);
         var follower = Figures.Standing(k, root.Transform, "Follower", at, Facing(at, RoomMiddle), 2.7f, k.M.Shadow, k.M.EyeGlow);
         follower.SetActive(false);
-        rearm.Rehide(follower);
         var show = EventVolume.Add<showObj>(k.Scene, "FollowVolume", root.Transform, new(0f, 1.5f, 7.0f), new(9.6f, 3f, 1.0f));
         Source(show.GameObject).SpatialBlend = 0.3f;
         show.showObject = follower;

@@ -14,7 +14,7 @@ public static partial class Anomalies
     // straight at the player; walk into it and it rolls on, away from their feet.
     static GameObject BallRollsToYou(Kit k, Transform room)
     {
-        var (root, rearm) = ActiveRoot(k, room, "BallRollsToYou");
+        var (root, _) = ActiveRoot(k, room, "BallRollsToYou");
         k.Label("Crayon", root.Transform, new(1.05f, 1.05f, RoomPlan.BathFront - 0.012f), 0f, "PLAY", 0.2f, new Color(0.85f, 0.1f, 0.08f));
         k.Label("Crayon (2)", root.Transform, new(1.05f, 0.8f, RoomPlan.BathFront - 0.012f), 0f, "WITH ME", 0.2f, new Color(0.85f, 0.1f, 0.08f));
         const float radius = 0.3f;
@@ -30,8 +30,6 @@ public static partial class Anomalies
         body.Mass = 0.6f;
         body.UseGravity = false;
         ball.SetActive(false);
-        rearm.Keep(ball.Transform);
-        rearm.Rehide(ball);
 
         PickupBuilder.KnockVolume(k.Scene, "KnockVolume", new(0f, 1.5f, 2.2f), new(9.6f, 3f, 1.2f), ball, new(2.4f, 0f, 0f), show: ball, parent: root.Transform);
         var bounce = k.Empty("Bounce", root.Transform, ball.Transform.LocalPosition);

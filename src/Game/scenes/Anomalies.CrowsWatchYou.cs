@@ -24,7 +24,7 @@ public static partial class Anomalies
     // caw as the player comes in; their heads follow the player, and at the crossing every one is gone.
     static GameObject CrowsWatchYou(Kit k, Transform room)
     {
-        var (root, _) = ActiveRoot(k, room, "CrowsWatchYou");
+        var (root, rearm) = ActiveRoot(k, room, "CrowsWatchYou");
         var feathers = new Material("CrowFeathers") { Color = new Color(0.07f, 0.07f, 0.09f) };
         var beak = new Material("CrowBeak") { Color = new Color(0.32f, 0.3f, 0.26f) };
         var eye = k.M.EyeGlow;
@@ -39,12 +39,17 @@ public static partial class Anomalies
         onDesk.SetActive(false);
         root.AddComponent<randomTriggerSummon>().objects = [onWardrobe, onBed, onDesk];
 
-        // The caw as the player steps in: one of three, drawn as the volume is entered.
-        var caw = EventVolume.Add<randomAudioCheck>(k.Scene, "CawVolume", root.Transform, new(0f, 1.5f, 1.6f), new(9.6f, 3f, 1.2f));
-        caw.audioClips = caws.Value;
-        caw.audioSource = Source(caw.GameObject);
-        caw.audioSource.SpatialBlend = 0.4f;
-        caw.GameObject.AddComponent<achievementTrigger>().selectedOption = achievementTrigger.Options.anomalyCrows;
+        // The caw as the player steps in: one of three, drawn as the volume is entered. It goes once it has
+        // cawed: the next draw builds it afresh.
+        rearm.Remade(new Prefab("CawVolume", scene =>
+        {
+            var caw = EventVolume.Add<randomAudioCheck>(scene, "CawVolume", root.Transform, new(0f, 1.5f, 1.6f), new(9.6f, 3f, 1.2f));
+            caw.audioClips = caws.Value;
+            caw.audioSource = Source(caw.GameObject);
+            caw.audioSource.SpatialBlend = 0.4f;
+            caw.GameObject.AddComponent<achievementTrigger>().selectedOption = achievementTrigger.Options.anomalyCrows;
+            return caw.GameObject;
+        }));
 
         var gone = EventVolume.Add<hideObjwithTag>(k.Scene, "FlownVolume", root.Transform, new(0f, 1.5f, 7.6f), new(9.6f, 3f, 1.0f));
         gone.tagToHide = CrowTag;

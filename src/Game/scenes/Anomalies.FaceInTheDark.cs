@@ -13,13 +13,12 @@ public static partial class Anomalies
     {
         // A few steps in, the room goes black and the player is held there: a whisper, something moving closer,
         // silence, then a scream and a pale face right ahead as the light comes back. One step on and it is gone.
-        var (root, rearm) = ActiveRoot(k, room, "FaceInTheDark");
+        var (root, _) = ActiveRoot(k, room, "FaceInTheDark");
         root.AddComponent<DarknessRearm>();
         // The only sign before it: a patch of carpet darker than the rest, where the dark falls.
         Decal(k, root.Transform, "DarkPatch", new(0f, 0.005f, 2.6f), 2.4f, 1.4f, new(90f, 0f, 0f), k.M.Shadow);
         var at = new Vector3(0f, 0f, 3.6f);
         var face = ScareBuilder.JumpscareFigure(k.Scene, "FaceAhead", root.Transform, at, FigureFacing(at, new(0f, 0f, 0f)), 2.4f);
-        rearm.Rehide(face);
         // Across the whole room, so the side routes walk into it too; the player stops just short of the face.
         ScareBuilder.Darkness(k.Scene, "DarknessVolume", root.Transform, new(0f, 1.5f, 2.8f), new(9.6f, 3f, 1.0f), new DarknessOptions
         {

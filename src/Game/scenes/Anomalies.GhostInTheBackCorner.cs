@@ -69,14 +69,10 @@ public static partial class Anomalies
         fly.audioClips = ScareSounds.Sting;
 
         // She walks into the bath wall and the bat into the player's face, each gone at the end: the next draw builds them afresh.
-        var remake = root.AddComponent<RemakeWhenGone>();
-        var first = remake.Add(new Prefab("Ghost", Ghost), _ => { });
-        rearm.Keep(first.Transform);
-        remake.Add(new Prefab("Bat", BatOut), bat =>
-        {
-            fly.showObject = bat;
-            fly.aifollow = bat.GetComponent<aiFollowTag>();
-        });
+        rearm.Remade(new Prefab("Ghost", Ghost));
+        var bat = rearm.Remade(new Prefab("Bat", BatOut));
+        fly.showObject = bat;
+        fly.aifollow = bat.GetComponent<aiFollowTag>();
         return root;
     }
 

@@ -21,7 +21,7 @@ public static partial class Anomalies
         // Just inside, on the left: a man in a dark suit stands with his face in the corner. Walk up to him and
         // the dark falls, the radio dies, something whispers and moves, and at the end his face is on yours.
         // Throw the skull at him from afar and he turns and comes for you; touch him and he takes you.
-        var (root, rearm) = ActiveRoot(k, room, "HimInTheCorner");
+        var (root, _) = ActiveRoot(k, room, "HimInTheCorner");
         root.AddComponent<DarknessRearm>();
         var suit = new Material("Him Suit") { Color = new Color(0.13f, 0.13f, 0.16f) };
         var touch = ScareBuilder.DeadlyFigure(k.Scene, "Him", root.Transform, HimAt, FigureFacing(HimAt, new(-5.2f, 0f, -0.2f)),
@@ -31,7 +31,6 @@ public static partial class Anomalies
         // Dark hair on the back of his head, so from the room he reads as a man with his face to the corner.
         if (him.Transform.Find(FigureBuilder.Rig)?.Find(FigureBuilder.Head) is { } head)
             k.Prop("Hair", head, new(0f, 0.3f, -0.07f), 0f, new PropShape().Sphere(suit, Vector3.Zero, new Vector3(0.36f, 0.42f, 0.32f)), solid: false);
-        rearm.Keep(him.Transform);
 
         // Woken, he hunts on ground baked where the room stands when the player walks in.
         var animator = him.GetComponent<Engine.Animation.Animator>()!;

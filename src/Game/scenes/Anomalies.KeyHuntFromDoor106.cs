@@ -102,13 +102,9 @@ public static partial class Anomalies
         var arming = root.AddComponent<KeyHuntArming>();
         arming.door = door;
         arming.doorNote = onDoor;
-        arming.noteGlow = blackNote.rendererWithMaterial;
         arming.ghost = ghost.GameObject;
-        arming.keys = keys;
-        arming.afterTheKey = after;
         arming.blackout = blackout;
         arming.listedLamps = listed;
-        arming.surface = surface;
         return root;
     }
 
@@ -123,7 +119,6 @@ public static partial class Anomalies
             keys.GetComponentsInChildren(found, includeInactive: true);
             foreach (var key in found) key.flashlight = flashlight;
         }
-        if (door106.Transform.Parent?.Find(KeyHuntName)?.GameObject.GetComponent<KeyHuntArming>() is { } arming) arming.flashlight = flashlight;
     }
 
     // The keys' group fires "disableEmi" on its DisableEmission as it is shown.

@@ -24,7 +24,7 @@ public static partial class Anomalies
         // From the door, a dead guest lies on his back by the wardrobe and a rat sits up watching. One step in, rats
         // pour out from under the bed and run across the floor, and the receptionist walks her round on the desk
         // side with a torch. Look at her and she stops; two seconds later she comes for you.
-        var (root, _) = ActiveRoot(k, room, "ReceptionistOnHerRound");
+        var (root, rearm) = ActiveRoot(k, room, "ReceptionistOnHerRound");
         var ground = Ground(k, root.Transform);
         ground.Enabled = false;
         var warning = ScareBuilder.ScareFace(k.Scene, "PorterWarning");
@@ -88,12 +88,9 @@ public static partial class Anomalies
         var show = volume.AddComponent<activateNavMesh>();
         show.agent = ground;
         // She walks into the wardrobe and the rats into their holes, each gone at its last waypoint: the next draw builds them afresh.
-        var remake = root.AddComponent<RemakeWhenGone>();
-        remake.Add(new Prefab("NightPorter", Porter), porter =>
-        {
-            show.enemies5 = porter;
-            show.flashLight = porter.Transform.Find(PorterTorch)?.GameObject;
-        });
+        var porter = rearm.Remade(new Prefab("NightPorter", Porter));
+        show.enemies5 = porter;
+        show.flashLight = porter.Transform.Find(PorterTorch)?.GameObject;
 
         // Out from under the bed, across the floor in front of the player, each to its hole.
         (Vector3 From, Vector3 To, float Speed)[] runs =
@@ -108,12 +105,12 @@ public static partial class Anomalies
         {
             var run = EnemyBuilder.Waypoints(k.Scene, $"RatRun{i + 1}", root.Transform, runs[i].From, runs[i].To);
             var (name, speed) = ($"Rat{i + 1}", runs[i].Speed);
-            remake.Add(new Prefab(name, _ =>
+            toShow[i](rearm.Remade(new Prefab(name, _ =>
             {
                 var rat = EnemyBuilder.Rat(k, name, root.Transform, run, speed).GameObject;
                 rat.SetActive(false);
                 return rat;
-            }), toShow[i]);
+            })));
         }
 
         // The first one is already out, sitting up on the rug's edge, watching the door.

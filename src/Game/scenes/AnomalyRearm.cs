@@ -11,9 +11,9 @@ namespace Loopstay.Game.scenes;
 
 /// <summary>
 /// On an active anomaly's root. The director draws the same anomaly again in the same load and a door press
-/// switches it off at any moment, so one rule: switching off puts back exactly what the builder set, under the
-/// anomaly and on the room props its components point at (kept when the scene has finished building), and
-/// gives the player back what switching on found. Switching on hands the events the player, who is built
+/// switches it off at any moment, so one rule: switching off puts back exactly what the builder set under the
+/// anomaly (figures that removed themselves are built again), puts the room props its components point at back
+/// as the started scene had them, and gives the player back what switching on found. Switching on hands the events the player, who is built
 /// after the room.
 /// </summary>
 public sealed class AnomalyRearm : Component
@@ -21,21 +21,31 @@ public sealed class AnomalyRearm : Component
     /// <summary>The child whose switch-off hook runs last under the anomaly, after every other one.</summary>
     public const string LastChildName = "Rearm";
 
-    readonly List<GameObject> alsoKept = new();
+    readonly List<(Prefab Prefab, GameObject Figure)> remade = new();
+    readonly List<GameObject> foundInPlay = new();
     BuiltState? built;
     PlayerControls? found;
 
-    /// <summary>A room prop outside the anomaly that it moves or switches, put back with the rest.</summary>
-    public void Keep(Transform target) => alsoKept.Add(target.GameObject);
+    /// <summary>
+    /// Builds a figure that removes itself in play (a walker at its last waypoint, a flyer on reaching the
+    /// player, a volume that goes once it has sounded) from its prefab, in place under the anomaly as the
+    /// builder sets it; whenever it is gone, the put-back builds it again and points its users at the new one.
+    /// </summary>
+    public GameObject Remade(Prefab prefab)
+    {
+        var figure = Scene.Instantiate(prefab);
+        remade.Add((prefab, figure));
+        return figure;
+    }
 
-    /// <summary>Same as <see cref="Keep"/>: everything under the anomaly comes back anyway.</summary>
-    public void Relight(Engine.Rendering.Light light) => alsoKept.Add(light.GameObject);
+    /// <summary>
+    /// A room prop the anomaly's components find only in play (by tag, as they run), so no field points at it
+    /// when the anomaly is kept: put back with the room props it points at.
+    /// </summary>
+    public void FoundInPlay(GameObject prop) => foundInPlay.Add(prop);
 
-    /// <summary>Same as <see cref="Keep"/>: everything under the anomaly comes back anyway.</summary>
-    public void Reshow(GameObject target) => alsoKept.Add(target);
-
-    /// <summary>Same as <see cref="Keep"/>: everything under the anomaly comes back anyway.</summary>
-    public void Rehide(GameObject target) => alsoKept.Add(target);
+    /// <summary>The figure built from the named prefab as it stands now (the one built again after it went).</summary>
+    public GameObject? Current(string prefabName) => built?.Current(prefabName) ?? remade.Find(r => r.Prefab.Name == prefabName).Figure;
 
     /// <summary>Whether the built state has been kept.</summary>
     public bool Captured => built is not null;
@@ -44,6 +54,12 @@ public sealed class AnomalyRearm : Component
     public static void CaptureAll(IEnumerable<GameObject?> anomalies)
     {
         foreach (var a in anomalies) a?.GetComponent<AnomalyRearm>()?.Capture();
+    }
+
+    /// <summary>Keeps the room props the anomalies point at; run once the scene's first start-ups have run.</summary>
+    public static void KeepOutsideAll(IEnumerable<GameObject?> anomalies)
+    {
+        foreach (var a in anomalies) a?.GetComponent<AnomalyRearm>()?.built?.KeepOutside();
     }
 
     /// <summary>Keeps the anomaly as it stands now as its built state.</summary>
@@ -55,7 +71,7 @@ public sealed class AnomalyRearm : Component
             var last = Scene.CreateObject(LastChildName, Transform);
             last.AddComponent<RearmOnSwitchOff>().rearm = this;
         }
-        built = new BuiltState(GameObject, Transform.Parent, IsRoomProp, alsoKept);
+        built = new BuiltState(GameObject, Transform.Parent, IsRoomProp, remade, foundInPlay);
     }
 
     // Another anomaly's objects are its own to put back; the player's are given back on their own.
@@ -67,6 +83,9 @@ public sealed class AnomalyRearm : Component
         var player = Scene.FindWithTag(PlayerRigBuilder.PlayerTag);
         if (player is null) return;
         Capture();
+        // A figure gone in the very frame of the last switch-off is built again now.
+        built!.KeepOutside();
+        built.BuildGone();
         found = PlayerControls.Find(Scene, player);
         HandOver(found);
     }
@@ -124,6 +143,14 @@ public sealed class AnomalyRearm : Component
         CharacterController? body;
         Loopstay.Game.interaction.playerRaycast? ray;
         bool moves, locked, walks, stepsOn, bobs, presses;
+        // What the scare detector hides while a picture is up: the crosshair and the hint button.
+        GameObject? crosshair, hintButton;
+        bool crosshairShown, hintShown;
+        // The torch in the player's hand, which the key hunt switches on and lengthens.
+        GameObject? torch;
+        Engine.Rendering.Light? beam;
+        bool torchOn;
+        float beamRange;
         System.Numerics.Quaternion view;
         // The camera's own switches: its effects (the glitches) are part of the player's view.
         readonly List<(Component Component, bool Enabled)> onCamera = new();
@@ -148,6 +175,15 @@ public sealed class AnomalyRearm : Component
             p.stepsOn = p.Steps?.Enabled ?? false;
             p.bobs = p.bobbing?.Enabled ?? false;
             p.view = p.Camera?.LocalRotation ?? System.Numerics.Quaternion.Identity;
+            var detector = scene.FindObjectOfType<jumpscareDetector>();
+            p.crosshair = detector?.crosshair;
+            p.hintButton = detector?.btn;
+            p.crosshairShown = p.crosshair?.ActiveSelf ?? false;
+            p.hintShown = p.hintButton?.ActiveSelf ?? false;
+            p.torch = p.Camera?.Find(Loopstay.Game.events.arming.minigame1.FlashLightName)?.GameObject;
+            p.beam = p.torch?.GetComponentInChildren<Engine.Rendering.Light>(includeInactive: true);
+            p.torchOn = p.torch?.ActiveSelf ?? false;
+            p.beamRange = p.beam?.Range ?? 0f;
             if (p.Camera is not null)
             {
                 var all = new List<Component>();
@@ -172,6 +208,10 @@ public sealed class AnomalyRearm : Component
             if (Camera is { GameObject.IsDestroyed: false }) Camera.LocalRotation = view;
             foreach (var (c, enabled) in onCamera)
                 if (!c.IsDestroyed) c.Enabled = enabled;
+            if (crosshair is { IsDestroyed: false }) crosshair.SetActive(crosshairShown);
+            if (hintButton is { IsDestroyed: false }) hintButton.SetActive(hintShown);
+            if (beam is { IsDestroyed: false }) beam.Range = beamRange;
+            if (torch is { IsDestroyed: false }) torch.SetActive(torchOn);
         }
     }
 }

@@ -5,16 +5,18 @@ using System.Reflection;
 using Loopstay.Engine.Animation;
 using Loopstay.Engine.Audio;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Physics;
 using Loopstay.Engine.Rendering;
 
 namespace Loopstay.Game.support;
 
 /// <summary>
 /// What a builder set on a tree of objects, kept to be put back: every object's parent, active flag and local
-/// pose, every component's enabled flag, lamps, sources and materials, and every field of the game's own
-/// components (start-up flags and lookups included, so each starts again as built). Objects outside the tree
-/// that its components point at when kept (a room prop, a room lamp) get their pose, flags, lamps and
-/// materials back too, never their fields: those belong to their own systems.
+/// pose, every component's enabled flag, lamps, sources, bodies and materials, and every field of the game's
+/// own components (start-up flags and lookups included, so each starts again as built). Objects outside the
+/// tree that its components point at (a room prop, a room lamp, the radio) are kept as the scene has them once
+/// it has started, fields too, and get all of that back. A figure that removes itself in play is built afresh
+/// from its prefab, and whatever pointed at the old one points at the new.
 /// </summary>
 internal sealed class BuiltState
 {
@@ -25,17 +27,46 @@ internal sealed class BuiltState
     readonly HashSet<GameObject> inside = new();
     readonly HashSet<Component> built = new();
     readonly List<Component> scratch = new();
+    readonly List<GameObject> outside = new();
+    readonly List<Remake> remakes = new();
+    bool outsideKept;
 
-    /// <summary>Keeps the tree under root as it stands; outside objects count only when under within (the room) and accepted.</summary>
-    public BuiltState(GameObject root, Transform? within, Predicate<GameObject> accept, IEnumerable<GameObject> alsoOutside)
+    /// <summary>A figure built from a prefab in place, as the builder set it, and its parts in tree order.</summary>
+    sealed class Remake(Prefab prefab, GameObject current)
+    {
+        public Prefab Prefab { get; } = prefab;
+        public GameObject Current { get; set; } = current;
+        public List<object> Parts { get; set; } = PartsOf(current);
+    }
+
+    /// <summary>
+    /// Keeps the tree under root as it stands; outside objects count only when accepted and not the room
+    /// (within) or an ancestor. Each remade figure must lie in the tree, built from its prefab.
+    /// </summary>
+    public BuiltState(GameObject root, Transform? within, Predicate<GameObject> accept, IEnumerable<(Prefab Prefab, GameObject Figure)> remade,
+        IEnumerable<GameObject> foundInPlay)
     {
         this.root = root;
         this.within = within;
         this.accept = accept;
-        var outside = new List<GameObject>();
-        KeepTree(root.Transform, outside);
-        foreach (var o in alsoOutside) AddOutside(o, outside);
-        foreach (var o in outside) objects.Add(Kept.Of(o, fields: false));
+        KeepTree(root.Transform);
+        foreach (var o in foundInPlay) AddOutside(o);
+        foreach (var (prefab, figure) in remade) remakes.Add(new Remake(prefab, figure));
+    }
+
+    /// <summary>The figure built from the named prefab as it stands now (the remade one after a remake).</summary>
+    public GameObject? Current(string prefabName) => remakes.Find(r => r.Prefab.Name == prefabName)?.Current;
+
+    /// <summary>
+    /// Keeps the outside objects as they stand now; run once the scene has started, so what their own start-ups
+    /// set (a radio's clip, a lamp the room restore hides) counts as theirs. Only the first call keeps.
+    /// </summary>
+    public void KeepOutside()
+    {
+        if (outsideKept) return;
+        outsideKept = true;
+        foreach (var o in outside)
+            if (!o.IsDestroyed) objects.Add(Kept.Of(o));
     }
 
     /// <summary>The game components of the tree, in tree order, as they stand now (runtime additions too).</summary>
@@ -46,41 +77,80 @@ internal sealed class BuiltState
         into.RemoveAll(c => !HasFields(c.GetType()));
     }
 
-    /// <summary>Puts every kept object back; what appeared in the tree since is destroyed.</summary>
+    /// <summary>Puts every kept object back; what appeared in the tree since is destroyed, what went is built again.</summary>
     public void Restore()
     {
+        KeepOutside();
         RemoveAdditions(root.Transform);
+        BuildGone();
         // Parents and flags first, so the poses land in the right frames.
         foreach (var k in objects) k.RestorePlace(root);
         foreach (var k in objects) k.RestoreComponents();
     }
 
-    void KeepTree(Transform t, List<GameObject> outside)
+    /// <summary>Builds again each remade figure that is gone.</summary>
+    public void BuildGone()
+    {
+        foreach (var r in remakes)
+            if (r.Current.IsDestroyed) BuildAgain(r);
+    }
+
+    void BuildAgain(Remake r)
+    {
+        var fresh = root.Scene.Instantiate(r.Prefab);
+        var parts = PartsOf(fresh);
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        for (int i = 0; i < r.Parts.Count && i < parts.Count; i++) map[r.Parts[i]] = parts[i];
+        objects.RemoveAll(k => k.Target.IsDestroyed);
+        foreach (var k in objects) k.Remap(map);
+        KeepTree(fresh.Transform);
+        r.Current = fresh;
+        r.Parts = parts;
+    }
+
+    /// <summary>Objects, transforms and components of a tree, in tree order: two builds of one prefab line up.</summary>
+    static List<object> PartsOf(GameObject figure)
+    {
+        var parts = new List<object>();
+        var list = new List<Component>();
+        void Walk(Transform t)
+        {
+            parts.Add(t.GameObject);
+            list.Clear();
+            t.GameObject.GetComponents(list);
+            parts.AddRange(list);
+            for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        }
+        Walk(figure.Transform);
+        return parts;
+    }
+
+    void KeepTree(Transform t)
     {
         var o = t.GameObject;
         inside.Add(o);
-        objects.Add(Kept.Of(o, fields: true));
+        objects.Add(Kept.Of(o));
         scratch.Clear();
         o.GetComponents(scratch);
         foreach (var c in scratch)
         {
             built.Add(c);
-            if (HasFields(c.GetType())) CollectReferenced(c, outside);
+            if (HasFields(c.GetType())) CollectReferenced(c);
         }
-        for (int i = 0; i < t.ChildCount; i++) KeepTree(t.GetChild(i), outside);
+        for (int i = 0; i < t.ChildCount; i++) KeepTree(t.GetChild(i));
     }
 
-    void CollectReferenced(Component c, List<GameObject> outside)
+    void CollectReferenced(Component c)
     {
         foreach (var f in FieldsOf(c.GetType()))
         {
             switch (f.GetValue(c))
             {
                 case IList list:
-                    foreach (var item in list) AddOutside(ObjectOf(item), outside);
+                    foreach (var item in list) AddOutside(ObjectOf(item));
                     break;
                 case var single:
-                    AddOutside(ObjectOf(single), outside);
+                    AddOutside(ObjectOf(single));
                     break;
             }
         }
@@ -94,7 +164,7 @@ internal sealed class BuiltState
         _ => null,
     };
 
-    void AddOutside(GameObject? o, List<GameObject> outside)
+    void AddOutside(GameObject? o)
     {
         if (o is null || o.IsDestroyed || inside.Contains(o) || outside.Contains(o)) return;
         // The room's props and the scare's own pictures (a face on a canvas of its own): never the room or an
@@ -135,36 +205,48 @@ internal sealed class BuiltState
         return fields.ToArray();
     });
 
-    /// <summary>One field's value as built: lists and arrays keep their contents too.</summary>
-    readonly record struct FieldValue(FieldInfo Field, object? Value, object?[]? Items)
+    /// <summary>One field's value as kept: lists and arrays keep their contents too.</summary>
+    sealed class FieldValue
     {
-        public static FieldValue Of(FieldInfo f, object owner)
+        readonly FieldInfo field;
+        object? value;
+        readonly object?[]? items;
+
+        public FieldValue(FieldInfo f, object owner)
         {
-            var value = f.GetValue(owner);
-            object?[]? items = null;
+            field = f;
+            value = f.GetValue(owner);
             if (value is IList list)
             {
                 items = new object?[list.Count];
                 list.CopyTo(items, 0);
             }
-            return new FieldValue(f, value, items);
+        }
+
+        /// <summary>Points what pointed at a figure built again at the new one.</summary>
+        public void Remap(Dictionary<object, object> map)
+        {
+            if (value is not null && !value.GetType().IsValueType && map.TryGetValue(value, out var v)) value = v;
+            if (items is null) return;
+            for (int i = 0; i < items.Length; i++)
+                if (items[i] is { } item && map.TryGetValue(item, out var now)) items[i] = now;
         }
 
         public void Restore(object owner)
         {
-            if (Value is IList list && Items is not null)
+            if (value is IList list && items is not null)
             {
                 if (list.IsFixedSize)
                 {
-                    for (int i = 0; i < Items.Length && i < list.Count; i++) list[i] = Items[i];
+                    for (int i = 0; i < items.Length && i < list.Count; i++) list[i] = items[i];
                 }
                 else if (!list.IsReadOnly)
                 {
                     list.Clear();
-                    foreach (var item in Items) list.Add(item);
+                    foreach (var item in items) list.Add(item);
                 }
             }
-            if (!Field.IsInitOnly) Field.SetValue(owner, Value);
+            if (!field.IsInitOnly) field.SetValue(owner, value);
         }
     }
 
@@ -172,18 +254,18 @@ internal sealed class BuiltState
 
     sealed class Kept
     {
-        GameObject target = null!;
+        public GameObject Target { get; private init; } = null!;
         Transform? parent;
         bool active;
         Vector3 position, scale;
         Quaternion rotation;
-        readonly List<(Component Component, bool Enabled, Action? Extra)> components = new();
+        readonly List<(Component Component, bool Enabled, Action? Extra, FieldValue[]? Fields)> components = new();
 
-        public static Kept Of(GameObject o, bool fields)
+        public static Kept Of(GameObject o)
         {
             var k = new Kept
             {
-                target = o,
+                Target = o,
                 parent = o.Transform.Parent,
                 active = o.ActiveSelf,
                 position = o.Transform.LocalPosition,
@@ -192,19 +274,31 @@ internal sealed class BuiltState
             };
             var list = new List<Component>();
             o.GetComponents(list);
-            foreach (var c in list) k.components.Add((c, c.Enabled, KeepExtra(c, fields)));
+            foreach (var c in list)
+            {
+                var fields = HasFields(c.GetType()) ? Array.ConvertAll(FieldsOf(c.GetType()), f => new FieldValue(f, c)) : null;
+                k.components.Add((c, c.Enabled, KeepExtra(c), fields));
+            }
             return k;
+        }
+
+        public void Remap(Dictionary<object, object> map)
+        {
+            if (parent is not null && map.TryGetValue(parent, out var p)) parent = (Transform)p;
+            foreach (var entry in components)
+                if (entry.Fields is not null)
+                    foreach (var f in entry.Fields) f.Remap(map);
         }
 
         public void RestorePlace(GameObject root)
         {
-            if (target.IsDestroyed) return;
-            var t = target.Transform;
+            if (Target.IsDestroyed) return;
+            var t = Target.Transform;
             // The root's place and switch are the director's.
-            if (target != root)
+            if (Target != root)
             {
                 if (t.Parent != parent && parent is { GameObject.IsDestroyed: false }) t.SetParent(parent, worldPositionStays: false);
-                target.SetActive(active);
+                Target.SetActive(active);
             }
             t.LocalPosition = position;
             t.LocalRotation = rotation;
@@ -213,16 +307,23 @@ internal sealed class BuiltState
 
         public void RestoreComponents()
         {
-            foreach (var (c, enabled, extra) in components)
+            foreach (var (c, enabled, extra, fields) in components)
             {
                 if (c.IsDestroyed) continue;
                 extra?.Invoke();
+                if (fields is not null)
+                {
+                    c.CancelInvoke();
+                    c.StopAllSequences();
+                    foreach (var f in fields) f.Restore(c);
+                    c.StartAgain();
+                }
                 c.Enabled = enabled;
             }
         }
 
-        /// <summary>What each kind of component keeps beyond its enabled flag, as an action that puts it back.</summary>
-        static Action? KeepExtra(Component c, bool fields)
+        /// <summary>What each engine component keeps beyond its enabled flag, as an action that puts it back.</summary>
+        static Action? KeepExtra(Component c)
         {
             switch (c)
             {
@@ -244,10 +345,13 @@ internal sealed class BuiltState
                 case AudioSource s:
                 {
                     var (clip, volume, pitch, loop, mute, blend) = (s.Clip, s.Volume, s.Pitch, s.Loop, s.Mute, s.SpatialBlend);
+                    // A broadcast that was on when kept (the radio) plays again; a one-off is only stopped.
+                    bool playing = s.IsPlaying && s.Loop;
                     return () =>
                     {
                         s.Stop();
                         (s.Clip, s.Volume, s.Pitch, s.Loop, s.Mute, s.SpatialBlend) = (clip, volume, pitch, loop, mute, blend);
+                        if (playing) s.Play();
                     };
                 }
                 case Animator a:
@@ -255,16 +359,18 @@ internal sealed class BuiltState
                     float speed = a.Speed;
                     return () => a.Speed = speed;
                 }
+                case Rigidbody b:
+                {
+                    var (kinematic, gravity, frozen) = (b.IsKinematic, b.UseGravity, b.FreezeRotation);
+                    var (velocity, spin) = (b.Velocity, b.AngularVelocity);
+                    return () =>
+                    {
+                        (b.IsKinematic, b.UseGravity, b.FreezeRotation) = (kinematic, gravity, frozen);
+                        (b.Velocity, b.AngularVelocity) = (velocity, spin);
+                    };
+                }
             }
-            if (!fields || !HasFields(c.GetType())) return null;
-            var kept = Array.ConvertAll(FieldsOf(c.GetType()), f => FieldValue.Of(f, c));
-            return () =>
-            {
-                c.CancelInvoke();
-                c.StopAllSequences();
-                foreach (var f in kept) f.Restore(c);
-                c.StartAgain();
-            };
+            return null;
         }
     }
 }

@@ -22,32 +22,13 @@ public sealed class AnomalyRearmTests
 
     const float PlaySeconds = 10f;
 
-    /// <summary>
-    /// Anomalies whose builders still do what no switch-off can put back, each with what this test finds. They
-    /// run in the skipped theory below until their builders are mended; every other one must pass.
-    /// </summary>
-    static readonly Dictionary<string, string> StillBroken = new()
-    {
-        ["ReceptionistOnHerRound"] = "a rat destroys itself at the end of its path: a destroyed object cannot come back",
-        ["GhostInTheBackCorner"] = "the bat is destroyed in play: a destroyed object cannot come back",
-        ["CrowsWatchYou"] = "the caw volume is destroyed in play: a destroyed object cannot come back",
-        ["FaceOnAStringTurnsToYou"] = "hides the crosshair and leaves its screen image up: interface found at run time, not kept",
-        ["PeekabooFromUnderTheDesk"] = "the knocked globe is not where a clean room has it after the judgement",
-        ["HimInTheCorner"] = "the radio's clip is swapped and not given back by the judgement",
-    };
-
     /// <summary>The active anomalies as the scene has them, so ones added later are covered too.</summary>
-    public static TheoryData<string> ActiveAnomalies() => Slots(broken: false);
-
-    public static TheoryData<string> BrokenAnomalies() => Slots(broken: true);
-
-    static TheoryData<string> Slots(bool broken)
+    public static TheoryData<string> ActiveAnomalies()
     {
         var p = new Play();
         var data = new TheoryData<string>();
         foreach (var a in p.Director.anomalyObject)
-            if (a?.GetComponent<AnomalyRearm>() is not null && StillBroken.ContainsKey(a.Name) == broken) data.Add(a.Name);
-        if (data.Count == 0) data.Add("");
+            if (a?.GetComponent<AnomalyRearm>() is not null) data.Add(a.Name);
         return data;
     }
 
@@ -162,14 +143,9 @@ public sealed class AnomalyRearmTests
     }
 
     [Theory]
-    [MemberData(nameof(BrokenAnomalies))]
-    public void Still_broken_switched_off_it_comes_back_whole(string name) => Switched_off_at_any_moment_it_comes_back_whole_and_plays_again_as_the_first_time(name);
-
-    [Theory]
     [MemberData(nameof(ActiveAnomalies))]
     public void Switched_off_at_any_moment_it_comes_back_whole_and_plays_again_as_the_first_time(string name)
     {
-        if (name.Length == 0) return;
         var clean = Clean(name);
         var first = new Play().DrawAndPlay(name, PlaySeconds);
         Assert.NotEmpty(first);
@@ -194,6 +170,38 @@ public sealed class AnomalyRearmTests
         var again = p.DrawAndPlay(name, PlaySeconds);
         var d = RearmState.Diff(first, again);
         Assert.True(d.Length == 0, $"{name} plays differently after being switched off\n{d}");
+    }
+
+    /// <summary>
+    /// The radio's self-unmute armed halfway in and door 106's knock armed in the upper corridor live on room
+    /// props: a switch-off before the player used them leaves a clean room that neither unmutes nor knocks, and
+    /// the next draw arms them again.
+    /// </summary>
+    [Fact]
+    public void What_an_anomaly_arms_on_a_room_prop_is_disarmed_by_its_switch_off()
+    {
+        var p = new Play();
+        var radio = p.Room.Find("Radio")!.Find("radiox")!.GameObject.GetComponent<Loopstay.Game.interaction.RadioSound>()!;
+        var door = p.Room.Find("LockedDoor")!.GameObject.GetComponent<Loopstay.Game.interaction.lockedDoor>()!;
+        var claw = p.Slot("LockedDoorClawedAsYouPass").Transform.Find("ClawVolume")!;
+        for (int draw = 0; draw < 2; draw++)
+        {
+            p.DrawAndPlay("RadioAndMirrorLie", 0.1f);
+            p.Put(new Vector3(0f, 0f, 5.2f));
+            p.Host.Step(3, Frame);
+            Assert.True(radio.anomalyUnMute, $"draw {draw}: the silence halfway in did not arm the radio");
+            p.Judge();
+            Assert.False(radio.anomalyUnMute, $"draw {draw}: the clean room's radio still switches itself back on");
+
+            p.DrawAndPlay("LockedDoorClawedAsYouPass", 0.1f);
+            p.Player.Transform.Position = claw.Position;
+            p.Host.Step(3, Frame);
+            Assert.True(door.ketokMagic, $"draw {draw}: the corridor did not arm the knock");
+            door.lockedSound();
+            Assert.True(door.KetokHasPlayed, $"draw {draw}: the press did not knock back");
+            p.Judge();
+            Assert.False(door.ketokMagic || door.KetokHasPlayed, $"draw {draw}: door 106 still knocks, or never will again, in a clean room");
+        }
     }
 
     [Fact]

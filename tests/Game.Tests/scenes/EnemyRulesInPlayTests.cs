@@ -132,7 +132,7 @@ public sealed class EnemyRulesInPlayTests
         for (int draw = 1; draw <= 2; draw++)
         {
             var a = p.Draw("GhostInTheBackCorner");
-            var remake = a.GetComponent<RemakeWhenGone>()!;
+            var remake = a.GetComponent<AnomalyRearm>()!;
             var ghost = remake.Current("Ghost")!;
             var bat = remake.Current("Bat")!;
             var fly = a.GetComponentInChildren<showObj>()!;
@@ -164,7 +164,7 @@ public sealed class EnemyRulesInPlayTests
     {
         var p = new Play();
         var a = p.Draw("ReceptionistOnHerRound");
-        var remake = a.GetComponent<RemakeWhenGone>()!;
+        var remake = a.GetComponent<AnomalyRearm>()!;
         var names = new[] { "Rat1", "Rat2", "Rat3", "Rat4", "NightPorter" };
         var first = names.Select(n => remake.Current(n)!).ToList();
         p.Put(new Vector3(0f, 0f, 1.4f));

@@ -127,6 +127,8 @@ static class RearmState
         Component c => c.GetType().Name + " on " + c.Name,
         IList list => "[" + string.Join(", ", list.Cast<object?>().Select(Value)) + "]",
         Delegate => "delegate",
+        // The engine hands out a new handle at every add: whether ground is added is what plays, not its number.
+        Engine.Navigation.NavMeshDataInstance n => n.IsNone ? "no ground" : "ground added",
         _ => v.ToString() ?? "",
     };
 
