@@ -48,12 +48,13 @@ public static partial class Anomalies
         var surface = Ground(k, t);
         surface.Enabled = false;
 
-        // By the window, clear of both routes to the doors; a fake key's burst carries it about a metre.
-        var ghostAt = new Vector3(4.5f, 0f, 6.4f);
+        // By the window, clear of both routes to the doors and out of reach of the desk: a fake key's burst
+        // carries it under a metre, so it lunges at the player without touching them.
+        var ghostAt = new Vector3(4.5f, 0f, 7.0f);
         var ghost = EnemyBuilder.Chaser(k.Scene, "Ghost", t, ghostAt, FigureFacing(ghostAt, RoomMiddle), new ChaserOptions
         {
             Height = 2.6f,
-            Speed = 2f,
+            Speed = 1.4f,
             CatchRadius = 0.55f,
             StoppingDistance = 0.3f,
             Statue = true,
