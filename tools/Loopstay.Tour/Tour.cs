@@ -13,7 +13,7 @@ using Loopstay.Game.scenes;
 namespace Loopstay.Tour;
 
 /// <summary>Walks the main road like a player would and takes a picture at each moment worth looking at.</summary>
-sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = false, bool bottomDoor = false)
+sealed partial class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = false, bool bottomDoor = false, string? readable = null)
 {
     readonly ScriptedInputSource input = new();
     World world = null!;
@@ -38,7 +38,7 @@ sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = f
 
     public int Run()
     {
-        var options = new AppOptions { Scene = GameScenes.Gameplay, Seed = 3, DataDir = Path.Combine(outDir, "data"), Touch = touch };
+        var options = new AppOptions { Scene = readable == "kit" ? KitSampleScene.Name : GameScenes.Gameplay, Seed = 3, DataDir = Path.Combine(outDir, "data"), Touch = touch };
         world = GameSetup.CreateWorld(options);
         using (backend = RaylibBackend.Open(world.Log))
         {
@@ -47,6 +47,12 @@ sealed class Tour(string outDir, bool touch, int? anomaly = null, bool lobby = f
             GameSetup.StartFirstScene(world, options);
             watch = new RunWatch(world);
             Frames(90);
+            if (readable is not null)
+            {
+                int done = readable == "kit" ? KitWalk() : PosterWalk();
+                GameSetup.Shutdown(world);
+                return done;
+            }
             if (lobby && anomaly is null)
             {
                 LobbyRoad();

@@ -97,10 +97,21 @@ public static partial class Anomalies
 
     static GameObject WhisperBehindYou(Kit k, Transform room)
     {
-        // A dark figure in the entrance corner, out of sight once past it: it whispers at the player's back.
+        // Between the entrance and the bed a woman in a white nightgown stands with her black hair down over her
+        // face, turned to the door; once the player is past her she whispers at their back.
         var (root, _) = ActiveRoot(k, room, "WhisperBehindYou");
-        var at = new Vector3(-4.3f, 0f, 1.1f);
-        var figure = Figures.Standing(k, root.Transform, "Whisperer", at, Facing(at, RoomMiddle), 2.6f, k.M.Shadow, k.M.EyeGlow);
+        var at = new Vector3(-2.4f, 0f, 2.1f);
+        var gown = new Material("Nightgown") { Color = new Color(0.86f, 0.85f, 0.8f) };
+        var hair = new Material("WetHair") { Color = new Color(0.03f, 0.025f, 0.025f) };
+        var figure = Figures.Standing(k, root.Transform, "Whisperer", at, Facing(at, Vector3.Zero), 2.4f, gown, k.M.Shadow);
+        // Hair over the crown, down the back and in a curtain over the face to the chest.
+        const float q = 2.4f / 2.6f;
+        var locks = new PropShape()
+            .Sphere(hair, new(0f, 2.38f * q, 0.02f), new Vector3(0.4f, 0.48f, 0.4f) * q)
+            .Box(hair, new(0f, 2.2f * q, -0.2f * q), new Vector3(0.36f, 0.65f, 0.03f) * q)
+            .Box(hair, new(0f, 1.95f * q, 0.2f * q), new Vector3(0.4f, 0.95f, 0.05f) * q);
+        k.Prop("Hair", figure.Transform, Vector3.Zero, 0f, locks, solid: false);
+        k.PointLight("OnHer", root.Transform, at + new Vector3(0.9f, 2.8f, -1.0f), new Color(0.8f, 0.85f, 0.95f), 1.4f, 4f);
         var voice = Source(figure);
         var whisper = EventVolume.Add<jumpscare_sound1>(k.Scene, "WhisperVolume", root.Transform, new(0f, 1.5f, 6.6f), new(9.6f, 3f, 1.6f));
         whisper.audioClips = [ScareSounds.Whisper];
@@ -244,23 +255,37 @@ public static partial class Anomalies
 
     static GameObject HunterByTheEntrance(Kit k, Transform room)
     {
-        // A tall dark figure stands in the corner beside the entrance. Once the player is in the middle it
-        // hunts them, slower than a walk: the quick player reaches a door first, the press ends it.
+        // In the corner right of the entrance, lit, a hunter in a blaze-orange coat and cap with a rifle at his
+        // side watches the player in. Once they are in the middle he hunts them, slower than a walk: the quick
+        // player reaches a door first, the press ends it.
         var (root, _) = ActiveRoot(k, room, "HunterByTheEntrance");
         var surface = Ground(k, root.Transform);
         var at = new Vector3(4.3f, 0f, 1.0f);
+        var blaze = new Material("BlazeOrange") { Color = new Color(0.95f, 0.38f, 0.05f) };
         var hunter = EnemyBuilder.Chaser(k.Scene, "Hunter", root.Transform, at, FigureFacing(at, RoomMiddle), new ChaserOptions
         {
-            Height = 2.7f,
+            Height = 2.6f,
             Speed = 2.6f,
             CatchRadius = 0.55f,
             StoppingDistance = 0.3f,
             Scream = ScareSounds.Scream,
             Footsteps = ScareSounds.Footsteps,
-            Skin = k.M.Shadow,
-            Eyes = k.M.EyeGlow,
+            Skin = k.M.PaleSkin,
+            Eyes = k.M.Shadow,
             JumpscareObj = ScareBuilder.ScareFace(k.Scene, "HunterCatch"),
         });
+        Paint(hunter.GameObject, blaze);
+        var rig = hunter.Transform.Find(FigureBuilder.Rig);
+        if (rig?.Find(FigureBuilder.Head) is { } head)
+            k.Prop("Cap", head, Vector3.Zero, 0f, new PropShape()
+                .Cylinder(blaze, new(0f, 0.44f, 0f), 0.37f, 0.14f)
+                .Box(blaze, new(0f, 0.39f, 0.2f), new(0.34f, 0.03f, 0.18f)), solid: false);
+        // The rifle hangs from his right hand, so it swings with the arm as he walks.
+        if (rig?.Find(FigureBuilder.ArmR) is { } arm)
+            k.Prop("Rifle", arm, new(0.1f, 0f, 0.05f), 0f, new PropShape()
+                .Box(k.M.DarkWood, new(0f, -1.3f, 0f), new(0.1f, 0.55f, 0.16f))
+                .Box(k.M.BlackMetal, new(0f, -0.55f, 0.03f), new(0.05f, 1.0f, 0.05f)), solid: false);
+        k.PointLight("OnTheHunter", root.Transform, at + new Vector3(-1.2f, 3.0f, 1.2f), new Color(0.95f, 0.85f, 0.7f), 1.5f, 4.5f);
         var wake = EventVolume.Add<activateAI>(k.Scene, "HuntVolume", root.Transform, new(0f, 1.5f, 6.4f), new(9.6f, 3f, 1.2f));
         wake.chase = hunter;
         wake.agent = hunter.navMeshAgent;

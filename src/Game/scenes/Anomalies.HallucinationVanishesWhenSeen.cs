@@ -12,14 +12,14 @@ namespace Loopstay.Game.scenes;
 
 public static partial class Anomalies
 {
-    // Seen from the entrance: a grey, flickering man in the back corner by the upper exit, clear of the coat
-    // stand, caught in mid-stride. Half a second after the player's eye rests on him he is gone.
+    // Seen from the entrance: a grey, flickering man striding across the room between the desk and the bath
+    // door, on his way to the bed. Half a second after the player's eye rests on him he is gone.
     static GameObject HallucinationVanishesWhenSeen(Kit k, Transform room)
     {
         var (root, _) = ActiveRoot(k, room, "HallucinationVanishesWhenSeen");
         var skin = new Material("FlickeringSkin") { Color = new Color(0.62f, 0.64f, 0.68f), EmissionColor = new Color(0.12f, 0.13f, 0.16f) };
-        var at = new Vector3(-4.2f, 0f, 10.3f);
-        var figure = FigureBuilder.Build(k.Scene, "Hallucination", root.Transform, at, FigureFacing(at, new(0f, 0f, 0f)), 2.55f, skin, k.M.Shadow,
+        var at = new Vector3(2.3f, 0f, 6.6f);
+        var figure = FigureBuilder.Build(k.Scene, "Hallucination", root.Transform, at, FigureFacing(at, at + new Vector3(-1f, 0f, -0.25f)), 2.55f, skin, k.M.Shadow,
             ScareFigureAnimations.Stranger);
         var body = figure.GameObject;
         // Two steps as it appears, then it stops dead.

@@ -46,7 +46,12 @@ public static class KitSamples
         box.Size = size;
         box.Center = centre;
         Look(o, Mesh.Cube, centre, size);
-        return o.AddComponent<Door>();
+        var door = o.AddComponent<Door>();
+        // The marker sits by the handle, not at the hinge's foot where the door's origin is.
+        var handle = scene.CreateObject("Handle", o.Transform);
+        handle.Transform.LocalPosition = new Vector3(width * 0.85f, height * 0.45f, 0f);
+        door.pointInteract = handle.Transform;
+        return door;
     }
 
     static GameObject Solid(Scene scene, string name, Vector3 centre, Vector3 size, int layer)

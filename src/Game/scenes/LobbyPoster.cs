@@ -17,7 +17,7 @@ public static class LobbyPoster
     public const string PanelName = "PosterPanel";
     public const string HintName = "PosterHint";
 
-    static readonly Color Card = new(0.085f, 0.07f, 0.065f, 0.92f);
+    static readonly Color Card = new(0.085f, 0.07f, 0.065f, 0.97f);
 
     public static rayCastPoster Build(Kit k, Transform lobby, Transform canvas)
     {
@@ -29,7 +29,8 @@ public static class LobbyPoster
         k.Solid(poster, new(0f, 0f, -0.03f), new(width + 0.14f, height + 0.14f, 0.06f));
 
         var scene = k.Scene;
-        var panel = FlowUi.Panel(scene, PanelName, canvas, FlowUi.Middle, Vector2.Zero, new Vector2(560f, 300f), Card);
+        // Above the crosshair and its "E", so neither lands on the text.
+        var panel = FlowUi.Panel(scene, PanelName, canvas, FlowUi.Middle, new Vector2(0f, 180f), new Vector2(560f, 300f), Card);
         var text = FlowUi.Label(scene, "Text", panel.Transform, "", 20f, FlowUi.Ink);
         text.Wrap = true;
         text.RectTransform.Place(FlowUi.Middle, FlowUi.Middle, Vector2.Zero, new Vector2(520f, 270f));
