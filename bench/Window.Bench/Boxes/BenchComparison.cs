@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Loopstay.Engine.Core;
 using Loopstay.Engine.Raylib;
 
@@ -10,34 +9,15 @@ namespace Loopstay.WindowBench.Boxes;
 /// </summary>
 public static class BenchComparison
 {
-    const int Turn = 20;
-
     public static (BenchFigures Engine, BenchFigures Bare) Run(RaylibBackend backend, World world, int frames, BenchLayout? layout = null)
     {
         layout ??= new BenchLayout();
         BenchScene.Register(world, layout);
         world.LoadSceneNow(BenchScene.Name);
         using var loop = new BareLoop(layout, world.Log);
-        var engine = new double[frames];
-        var bare = new double[frames];
-        for (int done = 0; done < frames && !backend.ShouldClose; done += Turn)
-        {
-            for (int i = done; i < Math.Min(frames, done + Turn); i++)
-            {
-                long start = Stopwatch.GetTimestamp();
-                backend.RunFrame();
-                engine[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            for (int i = done; i < Math.Min(frames, done + Turn); i++) bare[i] = loop.Frame();
-        }
-        return (BenchFigures.From("engine", engine), BenchFigures.From("bare", bare));
+        return Turns.Run(backend, frames, loop.Frame);
     }
 
-    public static void Print((BenchFigures Engine, BenchFigures Bare) result, TextWriter output)
-    {
-        output.WriteLine("bench engine vs bare raylib (same boxes, lamps, fog and shader):");
-        output.WriteLine("  " + result.Engine);
-        output.WriteLine("  " + result.Bare);
-        if (result.Bare.MeanMs > 0) output.WriteLine($"  ratio engine/bare: {result.Engine.MeanMs / result.Bare.MeanMs:F2}");
-    }
+    public static void Print((BenchFigures Engine, BenchFigures Bare) result, TextWriter output) =>
+        Turns.Print("bench engine vs bare raylib (same boxes, lamps, fog and shader):", result, output);
 }
