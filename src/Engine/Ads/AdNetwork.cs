@@ -26,23 +26,25 @@ public sealed class AdNetwork : IDisposable
     public AdSettings Settings => Service.Settings;
     public bool IsInitialised => initialised;
 
-    /// <summary>Managed id of the callback thread (tests assert that callbacks arrive there).</summary>
-    public int CallbackThreadId => EnsureWorker().ManagedThreadId;
+    /// <summary>The name of the thread every callback is raised on.</summary>
+    public const string CallbackThreadName = "ad network callbacks";
 
-    // Started on first use, so worlds that never touch adverts (most tests) make no thread.
-    Thread EnsureWorker()
+    /// <summary>How long the callback thread waits for work before it ends; the next post starts a new one.</summary>
+    internal static readonly TimeSpan IdleExit = TimeSpan.FromSeconds(2);
+
+    /// <summary>The callback thread while one runs (tests watch it end).</summary>
+    internal Thread? Worker
     {
-        if (worker is not null) return worker;
-        lock (idleLock)
-        {
-            if (worker is null)
-            {
-                var t = new Thread(Work) { IsBackground = true, Name = "ad network callbacks" };
-                t.Start();
-                worker = t;
-            }
-        }
-        return worker;
+        get { lock (idleLock) return worker; }
+    }
+
+    // Started on first use and ended when idle, so a world that is dropped leaves no thread holding it alive.
+    void EnsureWorker()
+    {
+        if (worker is not null) return;
+        var t = new Thread(Work) { IsBackground = true, Name = CallbackThreadName };
+        worker = t;
+        t.Start();
     }
 
     /// <summary>Load requests made so far, by kind (tests read this).</summary>
@@ -60,9 +62,12 @@ public sealed class AdNetwork : IDisposable
     /// <summary>Queues work for the callback thread after a delay in real seconds.</summary>
     internal void Post(float delaySeconds, Action work)
     {
-        EnsureWorker();
-        Interlocked.Increment(ref pending);
-        queue.Add((DateTime.UtcNow.AddSeconds(Math.Max(0f, delaySeconds)), work));
+        lock (idleLock)
+        {
+            Interlocked.Increment(ref pending);
+            queue.Add((DateTime.UtcNow.AddSeconds(Math.Max(0f, delaySeconds)), work));
+            EnsureWorker();
+        }
     }
 
     /// <summary>Blocks until every queued callback has been raised (tests and shutdown).</summary>
@@ -88,8 +93,19 @@ public sealed class AdNetwork : IDisposable
 
     void Work()
     {
-        foreach (var (due, work) in queue.GetConsumingEnumerable())
+        while (true)
         {
+            if (!queue.TryTake(out var item, IdleExit))
+            {
+                lock (idleLock)
+                {
+                    // Posts happen under this lock, so nothing can slip in between the look and the exit.
+                    if (queue.Count > 0) continue;
+                    worker = null;
+                    return;
+                }
+            }
+            var (due, work) = item;
             var wait = due - DateTime.UtcNow;
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
             open.Wait();

@@ -17,13 +17,18 @@ public class AdStandInTests
     }
 
     static T? LoadOnCallbackThread<T>(TestHost host, Action<AdNetwork, Action<T?, LoadAdError?>> load, out int callbackThread, out LoadAdError? error) where T : class
+        => LoadOnCallbackThread(host, load, out callbackThread, out _, out error);
+
+    static T? LoadOnCallbackThread<T>(TestHost host, Action<AdNetwork, Action<T?, LoadAdError?>> load, out int callbackThread, out string? threadName, out LoadAdError? error) where T : class
     {
         T? result = null;
         LoadAdError? err = null;
         int thread = -1;
-        load(host.World.Ads.Network, (ad, e) => { result = ad; err = e; thread = Environment.CurrentManagedThreadId; });
+        string? name = null;
+        load(host.World.Ads.Network, (ad, e) => { result = ad; err = e; thread = Environment.CurrentManagedThreadId; name = Thread.CurrentThread.Name; });
         host.World.Ads.Network.Settle();
         callbackThread = thread;
+        threadName = name;
         error = err;
         return result;
     }
@@ -32,11 +37,28 @@ public class AdStandInTests
     public void Loads_complete_on_the_network_thread_never_the_main_one()
     {
         var host = Host();
-        var ad = LoadOnCallbackThread<InterstitialAd>(host, (n, c) => InterstitialAd.Load(n, "unit", new AdRequest(), c), out int thread, out var error);
+        var ad = LoadOnCallbackThread<InterstitialAd>(host, (n, c) => InterstitialAd.Load(n, "unit", new AdRequest(), c), out int thread, out var name, out var error);
         Assert.NotNull(ad);
         Assert.Null(error);
         Assert.NotEqual(host.World.MainThread, thread);
-        Assert.Equal(host.World.Ads.Network.CallbackThreadId, thread);
+        Assert.Equal(AdNetwork.CallbackThreadName, name);
+    }
+
+    [Fact]
+    public void The_callback_thread_ends_once_idle_and_the_next_load_starts_another()
+    {
+        // A thread that outlived its world would keep the whole world alive.
+        var host = Host();
+        var network = host.World.Ads.Network;
+        Assert.NotNull(LoadOnCallbackThread<InterstitialAd>(host, (n, c) => InterstitialAd.Load(n, "unit", new AdRequest(), c), out _, out _));
+        if (network.Worker is { } worker)
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the ad network's callback thread still ran 30 s after its last callback");
+        Assert.Null(network.Worker);
+
+        var again = LoadOnCallbackThread<InterstitialAd>(host, (n, c) => InterstitialAd.Load(n, "unit", new AdRequest(), c), out _, out var name, out var error);
+        Assert.NotNull(again);
+        Assert.Null(error);
+        Assert.Equal(AdNetwork.CallbackThreadName, name);
     }
 
     [Theory]
