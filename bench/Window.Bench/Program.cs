@@ -17,6 +17,7 @@ int frames = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 
 if (!Display.Available()) { Console.Error.WriteLine("Loopstay.WindowBench: no display; run under xvfb-run -a."); return 1; }
 
 var options = new AppOptions { Scene = GameScenes.Gameplay, Seed = 3, DataDir = Path.Combine(Path.GetTempPath(), $"loopstay-bench-{Environment.ProcessId}") };
+var warmup = GameSetup.WarmCode();
 var world = GameSetup.CreateWorld(options);
 using (var backend = RaylibBackend.Open(world.Log))
 {
@@ -31,6 +32,7 @@ using (var backend = RaylibBackend.Open(world.Log))
         world.Input.Source = input;
         GameSetup.StartFirstScene(world, options);
         Console.WriteLine($"the scene load made its GPU work ready in {backend.Renderer.LastPrepareMilliseconds:F0} ms");
+
         var walk = new UsualWalk(world, backend, input, args[0] == "walk" ? frames : int.MaxValue);
         if (args[0] == "walk")
         {
@@ -43,6 +45,9 @@ using (var backend = RaylibBackend.Open(world.Log))
             RoomComparison.Print(RoomComparison.Run(backend, world, frames, Console.Out), Console.Out);
         }
         FrameStats.PrintLoad(world.Rendering.Frame);
+        Console.WriteLine(warmup.IsCompletedSuccessfully
+            ? $"the code warm-up compiled {warmup.Result.Compiled} methods ({warmup.Result.Skipped} skipped) in {warmup.Result.Milliseconds:F0} ms"
+            : "the code warm-up had not finished");
     }
     GameSetup.Shutdown(world);
 }

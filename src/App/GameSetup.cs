@@ -1,5 +1,7 @@
 using Loopstay.Engine.Ads;
 using Loopstay.Engine.Core;
+using Loopstay.Engine.Platform;
+using Loopstay.Engine.Raylib;
 using Loopstay.Engine.Storage;
 using Loopstay.Game.flow;
 using Loopstay.Game.scenes;
@@ -30,6 +32,19 @@ public static class GameSetup
         GameScenes.Register(world);
         return world;
     }
+
+    /// <summary>
+    /// Compiles the game's code in the background while the first scenes load (a window run); the engine and the
+    /// game come first, as the play scene needs them soonest.
+    /// </summary>
+    public static Task<CodeWarmup.Result> WarmCode() => CodeWarmup.Start(
+    [
+        typeof(World).Assembly,
+        typeof(GameScenes).Assembly,
+        typeof(Jitter2.World).Assembly,
+        typeof(RaylibBackend).Assembly,
+        typeof(GameSetup).Assembly,
+    ]);
 
     public static void StartFirstScene(World world, AppOptions options) => world.LoadSceneNow(options.Scene ?? GameScenes.Boot);
 

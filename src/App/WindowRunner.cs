@@ -9,6 +9,7 @@ public static class WindowRunner
 {
     public static int Run(AppOptions options)
     {
+        var warmup = GameSetup.WarmCode();
         var world = GameSetup.CreateWorld(options);
         using var backend = RaylibBackend.Open(world.Log);
         backend.Attach(world);
@@ -32,6 +33,8 @@ public static class WindowRunner
             world.Rendering.RequestScreenshot(atClose);
             backend.RunFrame();
         }
+        if (bench is not null && warmup.IsCompletedSuccessfully)
+            Console.WriteLine($"the code warm-up compiled {warmup.Result.Compiled} methods in {warmup.Result.Milliseconds:F0} ms");
         bench?.Print("window");
         if (bench is not null) FrameStats.PrintLoad(world.Rendering.Frame);
         GameSetup.Shutdown(world);

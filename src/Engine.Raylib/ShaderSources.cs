@@ -46,6 +46,7 @@ static class ShaderSources
         out vec3 fragNormal;
         out vec3 fragVertexLight;
         out float fragFog;
+        invariant gl_Position;
 
         """ + Lamp + """
 
@@ -73,6 +74,21 @@ static class ShaderSources
             fragVertexLight = light;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
+
+    // The same position sum as the lit program's, declared invariant in both, so the two passes agree on depth.
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        invariant gl_Position;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
         """;
 
     /// <summary>
