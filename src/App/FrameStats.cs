@@ -16,6 +16,9 @@ public sealed class FrameStats
     readonly List<double> issue = new(4096);
     readonly List<double> present = new(4096);
     readonly List<int> moves = new();
+    // The highest generation collected during each frame, -1 for none.
+    readonly List<int> collected = new(4096);
+    int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
 
     public int Count => update.Count;
 
@@ -24,6 +27,9 @@ public sealed class FrameStats
         update.Add(updateMs);
         issue.Add(issueMs);
         present.Add(presentMs);
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        collected.Add(g2 > gen2 ? 2 : g1 > gen1 ? 1 : g0 > gen0 ? 0 : -1);
+        (gen0, gen1, gen2) = (g0, g1, g2);
     }
 
     /// <summary>Marks the last added frame as the one in which the room moved.</summary>
@@ -38,6 +44,9 @@ public sealed class FrameStats
         output.WriteLine($"bench {label}: {kept.Length} frames (first {skip} left out)");
         Table(output, kept, worstAt: true);
         Slowest(output, kept, 8);
+        var withCollection = kept.Where(i => collected[i] >= 0).ToArray();
+        output.WriteLine(withCollection.Length == 0 ? "  no collection in these frames"
+            : $"  {withCollection.Length} frames collected (gen0 {Gen(withCollection, 0)}, gen1 {Gen(withCollection, 1)}, gen2 {Gen(withCollection, 2)}): {string.Join("; ", withCollection.Take(8).Select(Describe))}");
         var seams = moves.Where(m => m >= skip).ToArray();
         if (seams.Length == 0) return;
         var around = seams.SelectMany(m => Enumerable.Range(m - SeamBefore, SeamBefore + SeamAfter + 1))
@@ -57,7 +66,9 @@ public sealed class FrameStats
         if (slow.Length > 0) output.WriteLine($"  slowest: {string.Join("; ", slow.Select(Describe))}");
     }
 
-    string Describe(int i) => $"{i} {TotalAt(i):F1} (u {update[i]:F1} d {issue[i]:F1} p {present[i]:F1})";
+    string Describe(int i) => $"{i} {TotalAt(i):F1} (u {update[i]:F1} d {issue[i]:F1} p {present[i]:F1}{(collected[i] >= 0 ? $" gc{collected[i]}" : "")})";
+
+    int Gen(int[] frames, int generation) => frames.Count(i => collected[i] == generation);
 
     void Table(TextWriter output, int[] frames, bool worstAt)
     {

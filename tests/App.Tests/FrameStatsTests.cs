@@ -12,6 +12,8 @@ public class FrameStatsTests
         // Steady 10 ms frames after a slow warm-up (left out), one 50 ms hitch where the room moves, one 25 ms frame.
         for (int i = 0; i < 200; i++)
         {
+            // A collection forced in frame 120 is pinned on it (others may come from tests running alongside).
+            if (i == 120) GC.Collect(0);
             stats.Add(i < 20 ? 100 : 1, 4, i == 150 ? 45 : i == 100 ? 20 : 5);
             if (i == 150) stats.MarkRoomMove();
         }
@@ -25,5 +27,6 @@ public class FrameStatsTests
         Assert.Contains("= 5.00x the median", text);
         Assert.Contains("around 1 room moves", text);
         Assert.Contains("room-move frames: worst 50.000 ms = 5.00x the median", text);
+        Assert.Matches(@"frames collected \(gen0 \d+, gen1 \d+, gen2 \d+\): .*\b120 10\.0 \(u 1\.0 d 4\.0 p 5\.0 gc\d\)", text);
     }
 }

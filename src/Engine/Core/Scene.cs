@@ -15,6 +15,11 @@ public sealed class Scene
     int buildDepth;
     readonly List<Component> pendingAwake = new();
     readonly Dictionary<Prefab, GameObject> builtAhead = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Prefab> keptAhead = new(ReferenceEqualityComparer.Instance);
+    readonly List<(Prefab Prefab, int Frame)> rebuilds = new();
+
+    /// <summary>Frames between handing out a copy kept built ahead and building the next (half a second at 60).</summary>
+    public const int RebuildDelayFrames = 30;
 
     internal Scene(World world, string name)
     {
@@ -42,6 +47,7 @@ public sealed class Scene
     /// <summary>Builds a prefab's tree; creation hooks of the whole tree run after every component exists.</summary>
     public GameObject Instantiate(Prefab prefab, Vector3? position = null, Quaternion? rotation = null, Transform? parent = null)
     {
+        if (keptAhead.Contains(prefab)) rebuilds.Add((prefab, World.Time.FrameCount + RebuildDelayFrames));
         if (builtAhead.Remove(prefab, out var ready) && !ready.IsDestroyed) return HandOut(ready, position, rotation, parent);
         GameObject root;
         BeginBuild();
@@ -81,6 +87,28 @@ public sealed class Scene
             EndBuild();
         }
         builtAhead[prefab] = root;
+    }
+
+    /// <summary>
+    /// Like <see cref="BuildAhead"/>, for a template placed again and again: after each <see cref="Instantiate"/>
+    /// of it the next copy is built <see cref="RebuildDelayFrames"/> frames later, in a frame that places nothing.
+    /// </summary>
+    public void KeepBuiltAhead(Prefab prefab)
+    {
+        keptAhead.Add(prefab);
+        BuildAhead(prefab);
+    }
+
+    /// <summary>Builds the copies whose turn has come (once a frame, by the world).</summary>
+    internal void BuildDueAhead(int frame)
+    {
+        for (int i = rebuilds.Count - 1; i >= 0; i--)
+        {
+            if (rebuilds[i].Frame > frame) continue;
+            var prefab = rebuilds[i].Prefab;
+            rebuilds.RemoveAt(i);
+            if (!IsUnloaded) BuildAhead(prefab);
+        }
     }
 
     GameObject HandOut(GameObject root, Vector3? position, Quaternion? rotation, Transform? parent)

@@ -123,6 +123,7 @@ public sealed class World
             UI.BuildDrawList();
             Rendering.Render();
             RunDestroys();
+            ActiveScene?.BuildDueAhead(Time.FrameCount);
             Scenes.ApplyPending();
             Store.ReportBackgroundSaves();
         }

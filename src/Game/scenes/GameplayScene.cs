@@ -48,6 +48,9 @@ public static class GameplayScene
         // Placed in play by the mover of the last door: built now, behind the loading, so that frame builds no
         // room and no first draw uploads its meshes and pictures. Its ending finds the pause manager built above.
         scene.BuildAhead(room.FinalRoom);
+        // Each judged door leaves a clean copy of the room behind; the next copy is built in a quiet frame.
+        scene.KeepBuiltAhead(room.UpperExit);
+        scene.KeepBuiltAhead(room.BottomExit);
         return room;
     }
 

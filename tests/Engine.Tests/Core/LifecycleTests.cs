@@ -139,6 +139,32 @@ public class LifecycleTests
         Assert.Equal(2, builds);
     }
 
+    [Fact]
+    public void A_prefab_kept_built_ahead_is_built_again_in_a_later_frame_not_in_the_one_that_places_it()
+    {
+        int builds = 0;
+        var prefab = new Prefab("Pair", scene =>
+        {
+            builds++;
+            return BuildPair(scene);
+        });
+        var host = Hosts.With(scene => scene.KeepBuiltAhead(prefab));
+        host.Step(3);
+
+        var first = host.Scene.Instantiate(prefab);
+        Assert.Equal(1, builds);
+        host.Step(Scene.RebuildDelayFrames - 1);
+        Assert.Equal(1, builds);
+        host.Step();
+        Assert.Equal(2, builds);
+        Assert.Same(first, host.Scene.Find("Lock")); // the new copy waits switched off
+
+        var second = host.Scene.Instantiate(prefab);
+        Assert.NotSame(first, second);
+        Assert.True(second.ActiveSelf);
+        Assert.Equal(2, builds);
+    }
+
     static GameObject BuildPair(Scene scene)
     {
         var root = scene.CreateObject("Lock");
