@@ -66,7 +66,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawScene(warm.Frame);
         if (preload.HasEffects)
         {
+            // Once through the grade and once through the glitch: each is a program of its own.
             warm.Frame.Effects.PostWeight = 1f;
+            DrawScene(warm.Frame);
+            warm.Frame.Effects.DigitalGlitch = warm.Frame.Effects.AnalogGlitch = 0.5f;
             DrawScene(warm.Frame);
         }
         ui.Draw(warm.Interface);

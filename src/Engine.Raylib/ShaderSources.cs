@@ -206,8 +206,13 @@ static class ShaderSources
         void main() { finalColor = colDiffuse; }
         """;
 
-    public const string PostFragment = """
-        #version 330
+    /// <summary>
+    /// The screen pass: grading and vignette, and with GLITCH the scan-line, block and colour-split glitches. The
+    /// grade-only program reads each pixel once; the glitch one reads three, for the split.
+    /// </summary>
+    public static string PostFragment(bool glitch) => "#version 330\n" + (glitch ? "#define GLITCH\n" : "") + PostFragmentBody;
+
+    const string PostFragmentBody = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
@@ -224,6 +229,7 @@ static class ShaderSources
         void main()
         {
             vec2 uv = fragTexCoord;
+        #ifdef GLITCH
             float t = time * max(glitch.z, 0.01);
             float digital = glitch.x;
             float analog = glitch.y;
@@ -249,11 +255,11 @@ static class ShaderSources
             c.r = texture(texture0, vec2(uv.x + split, uv.y)).r;
             c.g = texture(texture0, uv).g;
             c.b = texture(texture0, vec2(uv.x - split, uv.y)).b;
-            if (digital + analog > 0.0)
-            {
-                float noise = hash(fragTexCoord * resolution + floor(t * 60.0));
-                c += (noise - 0.5) * 0.12 * max(digital, analog);
-            }
+            float noise = hash(fragTexCoord * resolution + floor(t * 60.0));
+            c += (noise - 0.5) * 0.12 * max(digital, analog);
+        #else
+            vec3 c = texture(texture0, uv).rgb;
+        #endif
 
             if (weight > 0.0)
             {

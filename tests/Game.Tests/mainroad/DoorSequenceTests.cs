@@ -38,8 +38,9 @@ public class DoorSequenceTests
         s.Step((int)(2.5f / PlayerBot.Frame));
     }
 
+    // Copies built ahead wait switched off; only the pieces in play count.
     static int ExitPieces(MainRoadScene s) =>
-        s.Scene.Roots.Count(r => !r.IsDestroyed && r.Name.StartsWith("ExitPiece", StringComparison.Ordinal));
+        s.Scene.Roots.Count(r => !r.IsDestroyed && r.ActiveSelf && r.Name.StartsWith("ExitPiece", StringComparison.Ordinal));
 
     [Theory]
     // U/B: upper or bottom door; '.' a clean pass, '*' a pass with an anomaly.

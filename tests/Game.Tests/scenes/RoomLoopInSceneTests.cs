@@ -126,7 +126,8 @@ public class RoomLoopInSceneTests
     }
 
     static List<GameObject> ExitPieces(GameplayFixture f) =>
-        f.Scene.Roots.Where(r => !r.IsDestroyed && r.Name.StartsWith("ExitPiece", StringComparison.Ordinal)).ToList();
+        // Copies built ahead wait switched off; only the pieces in play count.
+        f.Scene.Roots.Where(r => !r.IsDestroyed && r.ActiveSelf && r.Name.StartsWith("ExitPiece", StringComparison.Ordinal)).ToList();
 
     // Through the entrance volumes of the room where it stands now, then on into the room.
     static void WalkIn(GameplayFixture f, GameObject player)
