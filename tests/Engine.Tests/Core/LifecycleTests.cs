@@ -109,12 +109,8 @@ public class LifecycleTests
     [Fact]
     public void A_prefab_built_ahead_wakes_at_the_load_and_is_handed_out_placed_enabled_and_started_by_the_next_instantiate()
     {
-        int builds = 0;
-        var prefab = new Prefab("Pair", scene =>
-        {
-            builds++;
-            return BuildPair(scene);
-        });
+        var pair = new CountedPair();
+        var prefab = pair.Prefab;
         var host = Hosts.With(scene =>
         {
             scene.BuildAhead(prefab);
@@ -136,33 +132,42 @@ public class LifecycleTests
         // The stock is spent: the next copy is built at the call, as without building ahead.
         var second = host.Scene.Instantiate(prefab);
         Assert.NotSame(first, second);
-        Assert.Equal(2, builds);
+        Assert.Equal(2, pair.Builds);
     }
 
     [Fact]
     public void A_prefab_kept_built_ahead_is_built_again_in_a_later_frame_not_in_the_one_that_places_it()
     {
-        int builds = 0;
-        var prefab = new Prefab("Pair", scene =>
-        {
-            builds++;
-            return BuildPair(scene);
-        });
+        var pair = new CountedPair();
+        var prefab = pair.Prefab;
         var host = Hosts.With(scene => scene.KeepBuiltAhead(prefab));
         host.Step(3);
 
         var first = host.Scene.Instantiate(prefab);
-        Assert.Equal(1, builds);
+        Assert.Equal(1, pair.Builds);
         host.Step(Scene.RebuildDelayFrames - 1);
-        Assert.Equal(1, builds);
+        Assert.Equal(1, pair.Builds);
         host.Step();
-        Assert.Equal(2, builds);
+        Assert.Equal(2, pair.Builds);
         Assert.Same(first, host.Scene.Find("Lock")); // the new copy waits switched off
 
         var second = host.Scene.Instantiate(prefab);
         Assert.NotSame(first, second);
         Assert.True(second.ActiveSelf);
-        Assert.Equal(2, builds);
+        Assert.Equal(2, pair.Builds);
+    }
+
+    /// <summary>The lock-and-door pair as a prefab that counts its builds.</summary>
+    sealed class CountedPair
+    {
+        public CountedPair() => Prefab = new Prefab("Pair", scene =>
+        {
+            Builds++;
+            return BuildPair(scene);
+        });
+
+        public Prefab Prefab { get; }
+        public int Builds { get; private set; }
     }
 
     static GameObject BuildPair(Scene scene)
