@@ -4,9 +4,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Loopstay.Engine.Raylib;
 
 /// <summary>
-/// Lays down the opaque draws' depth with a program that writes nothing else, then lets the lit pass through
-/// only where its depth equals what was laid down. The software rasteriser tests depth before it runs a
-/// fragment program, so each pixel on screen is lit once however many surfaces cover it.
+/// Lays down the depth of the opaque draws that are large in the view (<see cref="Rendering.DrawItem.Occluder"/>)
+/// with a program that writes nothing else; the lit pass then passes where its depth is less or equal. The
+/// software rasteriser tests depth before it runs a fragment program, so what a wall hides is never lit.
 /// </summary>
 sealed class DepthPrepass : IDisposable
 {
@@ -39,11 +39,10 @@ sealed class DepthPrepass : IDisposable
         Rlgl.ColorMask(false, false, false, false);
     }
 
-    /// <summary>Colour on, depth writes off (the depth is already there), equal depth passes.</summary>
+    /// <summary>Colour on, equal depth passes; the draws left out of the depth pass write their own.</summary>
     public void BeginColour()
     {
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableDepthMask();
         GlDepth.UseLessOrEqual();
     }
 
@@ -51,7 +50,6 @@ sealed class DepthPrepass : IDisposable
     public void End()
     {
         GlDepth.UseLess();
-        Rlgl.EnableDepthMask();
     }
 
     public void Dispose()

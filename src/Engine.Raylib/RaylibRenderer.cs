@@ -143,11 +143,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         depth.BeginDepth();
         var m = depth.Material;
+        int drawn = 0;
         for (int i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
-            if (i > 0 && i % DrawsPerFlush == 0) GlFlush.Now();
+            if (!item.Occluder) continue;
+            if (drawn > 0 && drawn % DrawsPerFlush == 0) GlFlush.Now();
             Rl.DrawMesh(meshes.Get(item.Mesh), m, RaylibSpace.Model(item.World));
+            drawn++;
         }
         depth.BeginColour();
         DrawItems(items);

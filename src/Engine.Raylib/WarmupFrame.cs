@@ -56,6 +56,8 @@ sealed class WarmupFrame
                 item.Mesh = Mesh.Cube;
                 item.Material = material;
                 item.World = Speck;
+                // Through the depth pass too, so its program is built here and not in the first frame of play.
+                item.Occluder = !transparent;
             }
         }
         if (preload.HullMeshes.Count > 0 && frame.Opaque.Count > 0)

@@ -32,6 +32,7 @@ public class WarmupFrameTests
         Assert.Equal(2, opaque.Count(m => m.MainTexture is null));
         Assert.Equal(2, opaque.Count(m => m.EmissionColor == Color.White));
         Assert.All(Enumerable.Range(0, frame.Transparent.Count), i => Assert.True(frame.Transparent[i].Material.Transparent));
+        Assert.All(Enumerable.Range(0, frame.Opaque.Count), i => Assert.True(frame.Opaque[i].Occluder));
         Assert.True(frame.HasCamera);
     }
 

@@ -13,4 +13,9 @@ public struct DrawItem
     public float DistanceSq;
     /// <summary>The frame lamps that light this draw.</summary>
     public DrawLights Lights;
+    /// <summary>
+    /// Opaque, and large in the view: its depth is worth laying down before anything is lit, so what it hides
+    /// is never shaded. Small draws skip that pass; they are depth-tested in the lit pass like any other.
+    /// </summary>
+    public bool Occluder;
 }

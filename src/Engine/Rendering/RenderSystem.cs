@@ -160,6 +160,13 @@ public sealed class RenderSystem
     // Opaque draws keep the order their renderers registered in: a piece's walls come before what stands in them,
     // so a prop hidden behind a wall fails the depth test before it is shaded. Near-to-far and big-surfaces-last
     // orders both measured slower in the software rasteriser.
+    /// <summary>
+    /// Least (radius / distance)² of a draw's bounds that makes it an occluder, drawn in the depth pass. Measured
+    /// walking the play scene under llvmpipe: every draw in that pass (0) was 0.7–2.7 ms a frame slower than large
+    /// draws only (0.05), and the largest only (0.2) gave most of it back to overdraw.
+    /// </summary>
+    public const float OccluderShare = 0.05f;
+
     void CollectRenderers(RenderFrame frame, in Frustum frustum, Vector3 eye)
     {
         int pixelLights = PixelLightsFor(this.world.App.QualityLevel);
@@ -176,6 +183,7 @@ public sealed class RenderSystem
                 continue;
             }
             float distanceSq = Vector3.DistanceSquared(bounds.Center, eye);
+            bool occluder = bounds.Extents.LengthSquared() >= OccluderShare * distanceSq;
             var lit = LightSelection.ForBounds(frame.Lights, bounds, pixelLights, DrawLights.MaxVertex);
             for (int m = 0; m < r.MaterialCount; m++)
             {
@@ -187,6 +195,7 @@ public sealed class RenderSystem
                 item.World = world;
                 item.DistanceSq = distanceSq;
                 item.Lights = lit;
+                item.Occluder = occluder;
             }
         }
         if (frame.Transparent.Count > 1) frame.Transparent.AsSpan().Sort(farToNear);

@@ -35,6 +35,22 @@ public class RenderSystemTests
         Assert.Equal(DrawLights.MaxVertex, lights.VertexCount);
     }
 
+    // A wall across the view hides what stands behind it, worth a depth pass of its own; a cup does not, and a
+    // wall far down a corridor covers too little of the screen to pay for its extra draw.
+    [Theory]
+    [InlineData(4f, 3f, 6f, true)]
+    [InlineData(4f, 3f, 30f, false)]
+    [InlineData(0.1f, 0.1f, 6f, false)]
+    [InlineData(0.1f, 0.1f, 0.3f, true)]
+    public void Only_draws_large_in_the_view_lay_their_depth_first(float width, float height, float distance, bool occluder)
+    {
+        var f = new RenderFixture();
+        f.Box("box", new Vector3(0f, 0f, distance)).Transform.LocalScale = new Vector3(width, height, 0.1f);
+        f.World.Step(1f / 60f);
+
+        Assert.Equal(occluder, f.Rendering.Frame.Opaque[0].Occluder);
+    }
+
     [Fact]
     public void Each_draw_is_lit_by_the_lamps_near_it_not_by_the_lamps_near_the_camera()
     {
