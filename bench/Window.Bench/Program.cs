@@ -32,7 +32,6 @@ using (var backend = RaylibBackend.Open(world.Log))
         world.Input.Source = input;
         GameSetup.StartFirstScene(world, options);
         Console.WriteLine($"the scene load made its GPU work ready in {backend.Renderer.LastPrepareMilliseconds:F0} ms");
-
         var walk = new UsualWalk(world, backend, input, args[0] == "walk" ? frames : int.MaxValue);
         if (args[0] == "walk")
         {
@@ -45,9 +44,7 @@ using (var backend = RaylibBackend.Open(world.Log))
             RoomComparison.Print(RoomComparison.Run(backend, world, frames, Console.Out), Console.Out);
         }
         FrameStats.PrintLoad(world.Rendering.Frame);
-        Console.WriteLine(warmup.IsCompletedSuccessfully
-            ? $"the code warm-up compiled {warmup.Result.Compiled} methods ({warmup.Result.Skipped} skipped) in {warmup.Result.Milliseconds:F0} ms"
-            : "the code warm-up had not finished");
+        Console.WriteLine(warmup.IsCompletedSuccessfully ? warmup.Result.Describe() : "the code warm-up had not finished");
     }
     GameSetup.Shutdown(world);
 }

@@ -34,7 +34,7 @@ public static class WindowRunner
             backend.RunFrame();
         }
         if (bench is not null && warmup.IsCompletedSuccessfully)
-            Console.WriteLine($"the code warm-up compiled {warmup.Result.Compiled} methods in {warmup.Result.Milliseconds:F0} ms");
+            Console.WriteLine(warmup.Result.Describe());
         bench?.Print("window");
         if (bench is not null) FrameStats.PrintLoad(world.Rendering.Frame);
         GameSetup.Shutdown(world);

@@ -13,7 +13,11 @@ namespace Loopstay.Engine.Platform;
 /// </summary>
 public static class CodeWarmup
 {
-    public readonly record struct Result(int Compiled, int Skipped, double Milliseconds);
+    public readonly record struct Result(int Compiled, int Skipped, double Milliseconds)
+    {
+        /// <summary>The line the benches print.</summary>
+        public string Describe() => $"the code warm-up compiled {Compiled} methods ({Skipped} skipped) in {Milliseconds:F0} ms";
+    }
 
     // Two levels reach a collection's inner helpers (a dictionary's copy constructor and the entries it copies).
     const int GenericDepth = 2;

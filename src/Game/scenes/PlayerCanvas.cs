@@ -107,16 +107,6 @@ static class PlayerCanvas
         return o;
     }
 
-    static UiText Label(Scene scene, Transform parent, string text, float size)
-    {
-        var o = scene.CreateObject("label", parent);
-        var label = o.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlign.MiddleCenter;
-        label.Color = LabelColor;
-        label.RaycastTarget = false;
-        label.Wrap = false;
-        return label;
-    }
+    static UiText Label(Scene scene, Transform parent, string text, float size) =>
+        FlowUi.Label(scene, "label", parent, text, size, LabelColor);
 }
