@@ -122,14 +122,20 @@ public sealed class KeyValueStore
         if (FilePath is null || !dirty) return true;
         if (!StoreWriter.TryWrite(FilePath, values, BeforeReplace, out string? failure))
         {
-            if (failure != reportedFailure)
-                log.Error($"Could not save the store to '{FilePath}': {Sentence(failure!)} Changes are kept in memory.");
-            reportedFailure = failure;
+            Report(failure);
             return false;
         }
         dirty = false;
-        reportedFailure = null;
+        Report(null);
         return true;
+    }
+
+    // One error per cause: the same trouble at every save is said once.
+    void Report(string? failure)
+    {
+        if (failure is not null && failure != reportedFailure)
+            log.Error($"Could not save the store to '{FilePath}': {Sentence(failure)} Changes are kept in memory.");
+        reportedFailure = failure;
     }
 
     /// <summary>
@@ -157,15 +163,8 @@ public sealed class KeyValueStore
     {
         var done = Interlocked.Exchange(ref outcome, null);
         if (done is null) return;
-        if (done.Failure is null)
-        {
-            reportedFailure = null;
-            return;
-        }
-        dirty = true;
-        if (done.Failure != reportedFailure)
-            log.Error($"Could not save the store to '{FilePath}': {Sentence(done.Failure)} Changes are kept in memory.");
-        reportedFailure = done.Failure;
+        if (done.Failure is not null) dirty = true;
+        Report(done.Failure);
     }
 
     // Several saves queued in a row write only the newest values, once.
